@@ -1,0 +1,50 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Gloamtide.Protocol;
+
+/// <summary>Whole zlib streams (RFC 1950), in memory.</summary>
+public static class Zlib
+{
+    private const int HeaderLength = 2;
+    private const int ChecksumLength = sizeof(uint);
+
+    public static byte[] Compress(ReadOnlySpan<byte> bytes, int level)
+    {
+        using var output = new MemoryStream();
+        using (var deflater = new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = level }))
+        {
+            deflater.Write(bytes);
+        }
+
+        return output.ToArray();
+    }
+
+    /// <exception cref="InvalidDataException">The stream is damaged or cut short.</exception>
+    public static byte[] Decompress(byte[] bytes)
+    {
+        using var output = new MemoryStream();
+        using var inflater = new ZLibStream(new MemoryStream(bytes), CompressionMode.Decompress);
+        inflater.CopyTo(output);
+        var inflated = output.ToArray();
+
+        // The framework takes a stream that is cut short for a finished one; the closing checksum tells them apart.
+        return bytes.Length > HeaderLength + ChecksumLength
+            && BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(^ChecksumLength)) == Adler32(inflated)
+                ? inflated
+                : throw new InvalidDataException("The zlib stream does not end with its checksum.");
+    }
+
+    private static uint Adler32(ReadOnlySpan<byte> bytes)
+    {
+        const uint Modulus = 65521;
+        uint low = 1, high = 0;
+        foreach (var value in bytes)
+        {
+            low = (low + value) % Modulus;
+            high = (high + low) % Modulus;
+        }
+
+        return high << 16 | low;
+    }
+}

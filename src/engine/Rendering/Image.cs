@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Gloamtide.Engine;
+
+/// <summary>How a picture meets a box of another shape.</summary>
+public enum ImageFit
+{
+    /// <summary>Whole and undistorted, as large as fits.</summary>
+    Contain,
+
+    /// <summary>Undistorted and covering the box, with the rest cut off.</summary>
+    Cover,
+
+    Stretch,
+}
+
+/// <summary>The direction in which <see cref="Image.FillAmount"/> uncovers a picture.</summary>
+public enum FillDirection
+{
+    Rightward,
+    Leftward,
+    Upward,
+    Downward,
+
+    /// <summary>From twelve o'clock.</summary>
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>Shows a sprite in its node's box, in the interface or in the world. Without a sprite it shows nothing.</summary>
+public sealed class Image : Graphic, IMeasurable
+{
+    public Image()
+    {
+    }
+
+    public Image(Sprite? sprite) => Sprite = sprite;
+
+    public Sprite? Sprite { get; set => SetMeasured(ref field, value); }
+
+    public ImageFit Fit { get; set => Set(ref field, value); }
+
+    /// <summary>The edges of the sprite, in its own units, that keep their size while the middle stretches.</summary>
+    public Insets Border { get; set => Set(ref field, value); }
+
+    /// <summary>How many of the node's units one of the sprite's covers, for its natural size and its border.</summary>
+    public float UnitScale { get; set => SetMeasured(ref field, value); } = 1;
+
+    public FillDirection FillDirection { get; set => Set(ref field, value); }
+
+    /// <summary>How much of the picture shows, from 0 to 1.</summary>
+    public float FillAmount { get; set => Set(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); } = 1;
+
+    protected internal override bool StaysInBox => true;
+
+    /// <summary>An image whose natural size is in world units; see <see cref="Sprite.UnitsPerWorldUnit"/>.</summary>
+    public static Image InWorld(Sprite? sprite) => new(sprite) { UnitScale = 1 / Sprite.UnitsPerWorldUnit };
+
+    public Vector2 Measure(float maxWidth)
+    {
+        var natural = Sprite?.Size * UnitScale ?? Vector2.Zero;
+        if (natural == Vector2.Zero || Border != default || Fit != ImageFit.Contain)
+        {
+            return natural;
+        }
+
+        var zoom = Node.FixedWidth / natural.X ?? Node.FixedHeight / natural.Y ?? Math.Min(1, maxWidth / natural.X);
+        return natural * zoom;
+    }
+
+    protected internal override void Draw(DrawContext context)
+    {
+        if (Sprite == null || FillAmount == 0 || Color.A <= 0 || context.Rect.Width <= 0 || context.Rect.Height <= 0)
+        {
+            return;
+        }
+
+        var sliced = Border != default;
+        var target = sliced ? context.Rect : Fitted(context.Rect, Sprite.Size);
+        var clips = FillAmount < 1 || Fit == ImageFit.Cover;
+        if (clips)
+        {
+            context.Canvas.Save();
+            ClipToFill(context.Canvas, Fit == ImageFit.Cover ? context.Rect : target);
+        }
+
+        if (sliced)
+        {
+            DrawSliced(context, Sprite);
+        }
+        else
+        {
+            context.DrawSprite(Sprite, target, Color);
+        }
+
+        if (clips)
+        {
+            context.Canvas.Restore();
+        }
+    }
+
+    private SKRect Fitted(SKRect box, Vector2 natural)
+    {
+        if (Fit == ImageFit.Stretch)
+        {
+            return box;
+        }
+
+        var (across, up) = (box.Width / natural.X, box.Height / natural.Y);
+        var size = natural * (Fit == ImageFit.Cover ? Math.Max(across, up) : Math.Min(across, up));
+        return SKRect.Create(box.MidX - size.X / 2, box.MidY - size.Y / 2, size.X, size.Y);
+    }
+
+    private void DrawSliced(DrawContext context, Sprite sprite)
+    {
+        // In a box smaller than its borders the whole frame shrinks, so that round corners stay round.
+        var room = new Vector2(context.Rect.Width, context.Rect.Height) / Border.Total;
+        var unit = Math.Min(UnitScale, Math.Min(room.X, room.Y));
+        var image = sprite.Bake(context.BakeScale * unit);
+        var density = image.Width / sprite.Size.X;
+        var left = Math.Min((int)(Border.Left * density), image.Width - 1);
+        var top = Math.Min((int)(Border.Top * density), image.Height - 1);
+        var middle = new SKRectI(
+            left,
+            top,
+            Math.Max(left + 1, image.Width - (int)(Border.Right * density)),
+            Math.Max(top + 1, image.Height - (int)(Border.Bottom * density)));
+
+        var (rect, toPixels) = (context.Rect, density / unit);
+        var target = new SKRect(rect.Left * toPixels, rect.Top * toPixels, rect.Right * toPixels, rect.Bottom * toPixels);
+        context.Canvas.Scale(1 / toPixels);
+        context.Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, context.PicturePaint(Color));
+        context.Canvas.Scale(toPixels);
+    }
+
+    private void ClipToFill(SKCanvas canvas, SKRect rect)
+    {
+        var (width, height) = (rect.Width * FillAmount, rect.Height * FillAmount);
+        canvas.ClipRect(FillDirection switch
+        {
+            FillDirection.Rightward => rect with { Right = rect.Left + width },
+            FillDirection.Leftward => rect with { Left = rect.Right - width },
+            FillDirection.Upward => rect with { Top = rect.Bottom - height },
+            FillDirection.Downward => rect with { Bottom = rect.Top + height },
+            _ => rect,
+        });
+        if (FillAmount < 1 && FillDirection is FillDirection.Clockwise or FillDirection.CounterClockwise)
+        {
+            using var builder = new SKPathBuilder();
+            var sweep = 360 * (FillDirection == FillDirection.Clockwise ? FillAmount : -FillAmount);
+            builder.MoveTo(rect.MidX, rect.MidY);
+            builder.ArcTo(SKRect.Inflate(rect, rect.Width, rect.Height), -90, sweep, forceMoveTo: false);
+            using var wedge = builder.Detach();
+            canvas.ClipPath(wedge, antialias: true);
+        }
+    }
+}

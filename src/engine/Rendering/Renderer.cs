@@ -1,0 +1,106 @@
+using SkiaSharp;
+
+namespace Gloamtide.Engine;
+
+/// <summary>Draws a runtime's scene tree onto a canvas.</summary>
+internal sealed class Renderer : IDisposable
+{
+    /// <summary>How far, in interface units, an outline or a shadow may reach beyond its node's box.</summary>
+    private const float Overhang = 40;
+
+    private readonly DrawList _list = new();
+    private readonly DrawContext _context = new();
+    private readonly DissolveEffect _dissolve = new();
+
+    public void Draw(Runtime runtime, SKCanvas canvas, SKRect viewport)
+    {
+        var lens = runtime.Camera.Lens;
+        var screenScale = viewport.Width / Screen.Width;
+        Matrix3x2.Invert(lens.WorldMatrix, out var worldToScreen);
+        _context.Canvas = canvas;
+        _context.View = worldToScreen
+            * Matrix3x2.CreateScale(screenScale, -viewport.Height / Screen.Height)
+            * Matrix3x2.CreateTranslation(viewport.MidX, viewport.MidY);
+
+        var outer = canvas.Save();
+        canvas.ClipRect(viewport);
+        canvas.Clear(SKColors.Black);
+        canvas.Save();
+        var clip = Box.Everywhere;
+        _list.Collect(runtime.SceneTree, visibleOnly: true);
+        for (var i = 0; i < _list.Count; i++)
+        {
+            ref readonly var item = ref _list[i];
+            var restScale = item.OnScreen ? screenScale : screenScale / lens.Scale.X;
+            foreach (var component in item.Node.ComponentList)
+            {
+                if (component is Graphic { Enabled: true } graphic && !IsOutOfSight(graphic, item, lens))
+                {
+                    SetClip(canvas, ref clip, item.Clip);
+                    DrawGraphic(runtime, graphic, item, restScale);
+                }
+            }
+        }
+
+        _list.Clear();
+        canvas.RestoreToCount(outer);
+    }
+
+    public void Dispose()
+    {
+        _context.Dispose();
+        _dissolve.Dispose();
+    }
+
+    private static bool IsOutOfSight(Graphic graphic, in DrawItem item, Node lens) =>
+        item.Clip.IsEmpty
+        || (graphic.StaysInBox
+            && item.Node.WorldBox.Inset(-Overhang * lens.Scale.X).Intersect(item.Clip).Intersect(lens.WorldBox).IsEmpty);
+
+    private void SetClip(SKCanvas canvas, ref Box current, Box wanted)
+    {
+        if (current == wanted)
+        {
+            return;
+        }
+
+        current = wanted;
+        canvas.Restore();
+        canvas.Save();
+        if (wanted != Box.Everywhere)
+        {
+            var pixels = wanted.Transform(_context.View);
+            canvas.ClipRect(new SKRect(pixels.Min.X, pixels.Min.Y, pixels.Max.X, pixels.Max.Y));
+        }
+    }
+
+    private void DrawGraphic(Runtime runtime, Graphic graphic, in DrawItem item, float restScale)
+    {
+        _context.Begin(graphic, item, restScale, runtime.Clock.Now);
+        if (_context.PixelScale == 0)
+        {
+            return;
+        }
+
+        if (graphic.Pulses)
+        {
+            runtime.RequestRedraw();
+        }
+
+        try
+        {
+            if (graphic.Dissolve > 0)
+            {
+                _dissolve.Draw(graphic, _context);
+            }
+            else
+            {
+                graphic.Draw(_context);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+}

@@ -35,6 +35,9 @@ public sealed class Sprite
     /// <summary>The SVG is parsed on first use; one that cannot be parsed raises an error then.</summary>
     public static Sprite FromSvg(string name, byte[] svg) => new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null);
 
+    /// <summary>The picture's cull rectangle must start at the origin.</summary>
+    public static Sprite FromPicture(string name, SKPicture picture) => new(name, new Lazy<SKPicture>(picture), null);
+
     public static Sprite FromImage(string name, SKImage image) => new(name, null, image);
 
     /// <summary>The picture as pixels, with about <paramref name="scale"/> or more of them to a unit.</summary>

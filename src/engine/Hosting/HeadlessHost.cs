@@ -21,6 +21,7 @@ public sealed partial class HeadlessHost : IDisposable
         var options = new RuntimeOptions { DataFolder = _scratchFolder, Clock = Clock, Logger = Log, RandomSeed = 1 };
         Runtime = new Runtime(configure?.Invoke(options) ?? options);
         Runtime.MakeCurrent();
+        Audio.Played += sound => Sounds.Add(sound.Name);
         StepWorld = () =>
         {
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
@@ -33,6 +34,9 @@ public sealed partial class HeadlessHost : IDisposable
     public ManualClock Clock { get; }
 
     public LogRecorder Log { get; } = new();
+
+    /// <summary>The name of each sound and piece of music that has started, in order.</summary>
+    public List<string> Sounds { get; } = [];
 
     /// <summary>The real time that background work is given to finish before each frame.</summary>
     public TimeSpan BackgroundPatience { get; set; } = TimeSpan.FromSeconds(30);

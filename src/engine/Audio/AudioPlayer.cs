@@ -1,0 +1,126 @@
+namespace Gloamtide.Engine;
+
+/// <summary>The state behind <see cref="Audio"/>.</summary>
+internal sealed class AudioPlayer
+{
+    /// <summary>A sound is not started again sooner than this: copies so close only add up to a louder one.</summary>
+    private const double RepeatSeconds = 0.06;
+
+    private const int MostCopies = 4;
+    private const float MusicFadeSeconds = 0.4f;
+
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, AudioClip?> _clips = [];
+    private readonly Dictionary<string, AudioCategory> _categories = [];
+    private readonly List<Sound> _effects = [];
+    private Mixer? _mixer;
+    private Sound? _music;
+
+    public AudioPlayer(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.FrameStarted += DropEnded;
+    }
+
+    public event Action<Sound>? Played;
+
+    public Sound? Music => _music is { IsPlaying: true } ? _music : null;
+
+    public Mixer ConnectOutput() => _mixer ??= new Mixer();
+
+    public AudioCategory Category(string name) =>
+        _categories.TryGetValue(name, out var category) ? category : _categories[name] = new AudioCategory();
+
+    public Sound? Play(string? name, Node? owner, bool loop, string category)
+    {
+        if (Clip(name) is not { } clip)
+        {
+            return null;
+        }
+
+        var copies = _effects.FindAll(sound => sound.Clip == clip && sound.Loops == loop);
+        if (copies is [.., { Age: < RepeatSeconds, IsStopped: false } latest])
+        {
+            return latest;
+        }
+
+        copies.RemoveAll(sound => !sound.IsPlaying);
+        if (copies.Count >= MostCopies)
+        {
+            copies[0].Stop();
+        }
+
+        var started = Start(clip, owner, loop, category);
+        _effects.Add(started);
+        return started;
+    }
+
+    public Sound? PlayMusic(string? name)
+    {
+        var clip = Clip(name);
+        if (clip is null && !string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        if (Music?.Clip != clip)
+        {
+            _music?.Stop(MusicFadeSeconds);
+            _music = clip is null ? null : Start(clip, owner: null, loop: true, Audio.MusicCategory);
+        }
+
+        return Music;
+    }
+
+    private Sound Start(AudioClip clip, Node? owner, bool loop, string category)
+    {
+        Voice? voice = null;
+        if (_mixer is not null)
+        {
+            voice = new Voice(clip, Category(category), loop);
+            _mixer.Add(voice);
+        }
+
+        var sound = new Sound(clip, loop, owner, _runtime.Clock, voice);
+        Played?.Invoke(sound);
+        return sound;
+    }
+
+    private AudioClip? Clip(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        name = Path.GetFileNameWithoutExtension(name);
+        return _clips.TryGetValue(name, out var clip) ? clip : _clips[name] = Load(name);
+    }
+
+    private AudioClip? Load(string name)
+    {
+        try
+        {
+            var path = Path.Combine(_runtime.Options.ContentFolder, "builtin", "Sounds", name + ".ogg");
+            return AudioClip.FromOgg(name, File.ReadAllBytes(path));
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException)
+        {
+            Log.Error($"The sound \"{name}\" cannot be played: {exception.Message}");
+            return null;
+        }
+    }
+
+    private void DropEnded()
+    {
+        foreach (var sound in _effects)
+        {
+            if (sound is { Loops: true, Owner.IsDestroyed: true })
+            {
+                sound.Stop();
+            }
+        }
+
+        _effects.RemoveAll(static sound => !sound.IsPlaying && sound.Age >= RepeatSeconds);
+    }
+}

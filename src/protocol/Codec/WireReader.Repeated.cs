@@ -3,21 +3,21 @@ namespace Gloamtide.Protocol;
 // A repeated number comes one to a field, or packed: many values in one length-delimited field.
 public ref partial struct WireReader
 {
-    private delegate T ReadOne<T>(ref WireReader reader, Tag tag);
+    private delegate T ReadOne<T>(ref WireReader reader, WireTag tag);
 
-    public void ReadRepeated(Tag tag, List<int> list) =>
+    public void ReadRepeated(WireTag tag, List<int> list) =>
         ReadRepeated(tag, WireType.Varint, list, static (ref reader, tag) => reader.ReadInt32(tag));
 
-    public void ReadRepeated(Tag tag, List<long> list) =>
+    public void ReadRepeated(WireTag tag, List<long> list) =>
         ReadRepeated(tag, WireType.Varint, list, static (ref reader, tag) => reader.ReadInt64(tag));
 
-    public void ReadRepeated(Tag tag, List<bool> list) =>
+    public void ReadRepeated(WireTag tag, List<bool> list) =>
         ReadRepeated(tag, WireType.Varint, list, static (ref reader, tag) => reader.ReadBool(tag));
 
-    public void ReadRepeated(Tag tag, List<float> list) =>
+    public void ReadRepeated(WireTag tag, List<float> list) =>
         ReadRepeated(tag, WireType.Fixed32, list, static (ref reader, tag) => reader.ReadFloat(tag));
 
-    private void ReadRepeated<T>(Tag tag, WireType elementType, List<T> list, ReadOne<T> read)
+    private void ReadRepeated<T>(WireTag tag, WireType elementType, List<T> list, ReadOne<T> read)
     {
         if (tag.Type != WireType.Delimited)
         {
@@ -28,7 +28,7 @@ public ref partial struct WireReader
         var outer = Begin(tag);
         while (_position < _limit)
         {
-            list.Add(read(ref this, new Tag(tag.Number, elementType)));
+            list.Add(read(ref this, new WireTag(tag.Number, elementType)));
         }
 
         End(outer);

@@ -6,14 +6,14 @@ public ref partial struct WireReader
     public const int MaxGroupDepth = 100;
 
     /// <summary>Passes over the field whose header was just read, and gives all its bytes, header included.</summary>
-    public ReadOnlySpan<byte> Skip(Tag tag)
+    public ReadOnlySpan<byte> Skip(WireTag tag)
     {
         var start = _fieldStart;
         SkipValue(tag, 0);
         return _input[start.._position];
     }
 
-    private void SkipValue(Tag tag, int depth)
+    private void SkipValue(WireTag tag, int depth)
     {
         if (tag.Number == 0)
         {
@@ -35,7 +35,7 @@ public ref partial struct WireReader
                 ReadBytes(tag);
                 break;
             case WireType.GroupStart:
-                SkipGroup(new Tag(tag.Number, WireType.GroupEnd), depth + 1);
+                SkipGroup(new WireTag(tag.Number, WireType.GroupEnd), depth + 1);
                 break;
             default:
                 ThrowWrongType(tag);
@@ -43,7 +43,7 @@ public ref partial struct WireReader
         }
     }
 
-    private void SkipGroup(Tag end, int depth)
+    private void SkipGroup(WireTag end, int depth)
     {
         if (depth > MaxGroupDepth)
         {

@@ -18,7 +18,7 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
 
     /// <summary>Reads the next field's header; false at the end of the current record.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Next(out Tag tag)
+    public bool Next(out WireTag tag)
     {
         if (_position >= _limit)
         {
@@ -38,20 +38,20 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int ReadInt32(Tag tag) => (int)ReadUInt64(tag);
+    public int ReadInt32(WireTag tag) => (int)ReadUInt64(tag);
 
-    public long ReadInt64(Tag tag) => (long)ReadUInt64(tag);
+    public long ReadInt64(WireTag tag) => (long)ReadUInt64(tag);
 
-    public uint ReadUInt32(Tag tag) => (uint)ReadUInt64(tag);
+    public uint ReadUInt32(WireTag tag) => (uint)ReadUInt64(tag);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ulong ReadUInt64(Tag tag)
+    public ulong ReadUInt64(WireTag tag)
     {
         Expect(tag, WireType.Varint);
         return Varint();
     }
 
-    public bool ReadBool(Tag tag) => ReadUInt64(tag) switch
+    public bool ReadBool(WireTag tag) => ReadUInt64(tag) switch
     {
         0 => false,
         1 => true,
@@ -60,7 +60,7 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
 
     /// <summary>Like an int32, but a wider value is refused: cut to 32 bits it could pass for a member.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int ReadEnum(Tag tag)
+    public int ReadEnum(WireTag tag)
     {
         var value = (long)ReadUInt64(tag);
         if (value is < int.MinValue or > uint.MaxValue)
@@ -71,25 +71,25 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
         return (int)value;
     }
 
-    public float ReadFloat(Tag tag)
+    public float ReadFloat(WireTag tag)
     {
         Expect(tag, WireType.Fixed32);
         return BinaryPrimitives.ReadSingleLittleEndian(Take(sizeof(float)));
     }
 
-    public double ReadDouble(Tag tag)
+    public double ReadDouble(WireTag tag)
     {
         Expect(tag, WireType.Fixed64);
         return BinaryPrimitives.ReadDoubleLittleEndian(Take(sizeof(double)));
     }
 
-    public string ReadString(Tag tag) => Encoding.UTF8.GetString(ReadBytes(tag));
+    public string ReadString(WireTag tag) => Encoding.UTF8.GetString(ReadBytes(tag));
 
-    public ReadOnlySpan<byte> ReadBytes(Tag tag) => Take(Length(tag));
+    public ReadOnlySpan<byte> ReadBytes(WireTag tag) => Take(Length(tag));
 
     /// <summary>Enters a nested record. Once it is read, hand the result to <see cref="End"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Begin(Tag tag)
+    public int Begin(WireTag tag)
     {
         var length = Length(tag);
         var outer = _limit;
@@ -100,7 +100,7 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
     public void End(int outer) => _limit = outer;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Expect(Tag tag, WireType type)
+    private static void Expect(WireTag tag, WireType type)
     {
         if (tag.Type != type)
         {
@@ -108,11 +108,11 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
         }
     }
 
-    private static void ThrowWrongType(Tag tag) =>
+    private static void ThrowWrongType(WireTag tag) =>
         throw new ProtocolException($"Field {tag.Number} cannot be read from wire type {tag.Type}.");
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Length(Tag tag)
+    private int Length(WireTag tag)
     {
         Expect(tag, WireType.Delimited);
         var length = Varint();

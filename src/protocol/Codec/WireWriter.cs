@@ -123,7 +123,7 @@ public ref struct WireWriter(Span<byte> scratch)
     private void Header(int number, WireType type, int room)
     {
         Reserve(LongestHeader + room);
-        Varint(new Tag(number, type).Value);
+        Varint(new WireTag(number, type).Value);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -12,12 +12,12 @@ public enum WireType
 }
 
 /// <summary>The header of a field: its number and its wire type.</summary>
-public readonly record struct Tag(uint Value)
+public readonly record struct WireTag(uint Value)
 {
     private const int TypeBits = 3;
     private const uint TypeMask = (1 << TypeBits) - 1;
 
-    public Tag(int number, WireType type) : this((uint)number << TypeBits | (uint)type)
+    public WireTag(int number, WireType type) : this((uint)number << TypeBits | (uint)type)
     {
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gloamtide.Engine;
 
 /// <summary>A text being edited, with its caret and selection. Characters are counted as a reader sees them.</summary>
-internal sealed class TextEditor
+internal sealed class TextEditor : ICopiedWithOwner
 {
     public string Text { get; private set; } = "";
 

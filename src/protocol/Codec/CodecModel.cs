@@ -53,7 +53,7 @@ public abstract class CodecModel
         writer.Dispose();
     }
 
-    /// <summary>Decodes the owner's extension fields of this number into one new record; null when there is none.</summary>
+    /// <summary>Decodes the owner's extension fields of this number into one new record; null without any.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Extract<T>(WireRecord owner, int number) where T : WireRecord =>
         (T?)Extract(owner, number, KeyOf<T>.Value);

@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Gloamtide.Protocol;
 
-/// <summary>Reads fields from bytes that are not trusted: anything malformed is a <see cref="ProtocolException"/>.</summary>
+/// <summary>Reads fields from untrusted bytes: anything malformed is a <see cref="ProtocolException"/>.</summary>
 public ref partial struct WireReader(ReadOnlySpan<byte> input)
 {
     private const string CutShort = "The message ends inside a field.";

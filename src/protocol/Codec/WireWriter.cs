@@ -76,7 +76,7 @@ public ref struct WireWriter(Span<byte> scratch)
         }
     }
 
-    /// <summary>Opens a nested record, with one byte left for its length. Hand the result to <see cref="End"/>.</summary>
+    /// <summary>Opens a nested record, with a byte left for its length. Give the result to <see cref="End"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Begin(int number)
     {

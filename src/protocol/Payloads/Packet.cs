@@ -13,7 +13,7 @@ public sealed partial class Packet
     public static Packet Create(Type type, WireRecord payload, ulong id = 0) =>
         new Packet { id = id, type = type }.AppendValue(payload);
 
-    /// <summary>Attaches a payload under the current type. Later changes to the record do not reach the packet.</summary>
+    /// <summary>Attaches a payload under the current type. Later changes to the record do not reach it.</summary>
     public Packet AppendValue(WireRecord payload)
     {
         networkSerializer.Shared.Attach(this, (int)type, payload);

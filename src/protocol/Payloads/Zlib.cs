@@ -9,6 +9,9 @@ public static class Zlib
     private const int HeaderLength = 2;
     private const int ChecksumLength = sizeof(uint);
 
+    /// <summary>A header, one empty block and the checksum: the framework writes nothing at all for no input.</summary>
+    private static ReadOnlySpan<byte> EmptyStream => [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
+
     public static byte[] Compress(ReadOnlySpan<byte> bytes, int level)
     {
         using var output = new MemoryStream();
@@ -17,7 +20,7 @@ public static class Zlib
             deflater.Write(bytes);
         }
 
-        return output.ToArray();
+        return output.Length > 0 ? output.ToArray() : EmptyStream.ToArray();
     }
 
     /// <exception cref="InvalidDataException">The stream is damaged or cut short.</exception>

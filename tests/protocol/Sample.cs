@@ -4,7 +4,7 @@ using Google.Protobuf.Reflection;
 
 namespace Gloamtide.Protocol.Tests;
 
-/// <summary>Random messages made with the referee's reflection, and their comparison with our records by name.</summary>
+/// <summary>Random messages made with the referee's reflection, and their comparison with our records.</summary>
 internal static class Sample
 {
     public static readonly MessageDescriptor[] Descriptors =

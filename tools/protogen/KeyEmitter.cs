@@ -19,7 +19,8 @@ internal static class KeyEmitter
                 file.Line($"case {type.Index}: Write(({type.Item.Name})value, ref writer); break;"))));
 
         file.Gap();
-        file.Block("public override object Deserialize(int key, object value, ref WireReader reader) => key switch", () =>
+        const string Deserialize = "public override object Deserialize(int key, object value, ref WireReader reader)";
+        file.Block($"{Deserialize} => key switch", () =>
         {
             types.ForEach(type => file.Line(type.Item is RecordType
                 ? $"{type.Index} => Read(({type.Item.Name})value, ref reader),"

@@ -15,7 +15,8 @@ public static class Zlib
     public static byte[] Compress(ReadOnlySpan<byte> bytes, int level)
     {
         using var output = new MemoryStream();
-        using (var deflater = new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = level }))
+        var options = new ZLibCompressionOptions { CompressionLevel = level };
+        using (var deflater = new ZLibStream(output, options, leaveOpen: true))
         {
             deflater.Write(bytes);
         }

@@ -1,0 +1,100 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Xml;
+
+namespace Gloamtide.Data;
+
+// Values out of an XML document. A single value is the first element of its name at any depth; an absent one gives
+// the default, and one that is present but malformed throws.
+public static partial class Utility
+{
+    /// <summary>Parses a document, keeping its white space and refusing document type definitions.</summary>
+    public static XmlDocument ParseXml(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text));
+        var document = new XmlDocument { PreserveWhitespace = true };
+        document.Load(reader);
+        return document;
+    }
+
+    /// <summary>Every node that the path query selects; a plain name selects the direct children.</summary>
+    public static List<XmlNode> GetChildren(this XmlNode node, string key) => IsPlainName(key)
+        ? [.. node.ChildNodes.Cast<XmlNode>().Where(child => IsElementNamed(child, key))]
+        : [.. node.SelectNodes(key)?.Cast<XmlNode>() ?? []];
+
+    public static XmlNode? GetChild(this XmlNode node, string key) => node.GetChildren(key).FirstOrDefault();
+
+    /// <summary>The element's text, untrimmed, with each backslash-n pair turned into a line break.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetChildText(this XmlNode node, string key, string? defaultValue) =>
+        FindText(node, key) is { } text ? XmlValue.Unescape(text) : defaultValue;
+
+    /// <summary>The text of "key_Language" when it is there and not empty, else that of the plain key.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetChildLocalizedText(this XmlNode node, string key, string? defaultValue) =>
+        XmlValue.NullIfEmpty(node.GetChildText($"{key}_{DataInputs.Get().Language()}", null))
+        ?? node.GetChildText(key, defaultValue);
+
+    public static bool GetChildBoolean(this XmlNode node, string key, bool defaultValue) =>
+        XmlValue.Boolean(FindText(node, key), defaultValue);
+
+    public static int GetChildInt(this XmlNode node, string key, int defaultValue) =>
+        XmlValue.Int(FindText(node, key), defaultValue);
+
+    public static long GetChildLong(this XmlNode node, string key, long defaultValue) =>
+        XmlValue.Long(FindText(node, key), defaultValue);
+
+    public static float GetChildFloat(this XmlNode node, string key, float defaultValue) =>
+        XmlValue.Float(FindText(node, key), defaultValue);
+
+    public static double GetChildDouble(this XmlNode node, string key, double defaultValue) =>
+        XmlValue.Double(FindText(node, key), defaultValue);
+
+    /// <summary>The first three of the comma-separated numbers.</summary>
+    public static Vector3 GetChildVector3(this XmlNode node, string key, Vector3 defaultValue) =>
+        FindText(node, key)?.Split(',') is { } pieces
+            ? new Vector3(XmlValue.Float(pieces[0], 0), XmlValue.Float(pieces[1], 0), XmlValue.Float(pieces[2], 0))
+            : defaultValue;
+
+    public static T GetChildEnum<T>(this XmlNode node, string key, T defaultValue) where T : struct, Enum =>
+        ParseEnum(node.GetChildText(key, null), defaultValue);
+
+    /// <summary>The member of that name, in any letter case, or of that number; never fails.</summary>
+    public static T ParseEnum<T>(string? text, T defaultValue) where T : struct, Enum =>
+        Enum.TryParse(text, ignoreCase: true, out T member) ? member : defaultValue;
+
+    public static string? GetAttributeText(this XmlNode node, string key) => node.Attributes?[key]?.Value;
+
+    public static int GetAttributeInt(this XmlNode node, string key, int defaultValue) =>
+        XmlValue.Int(node.GetAttributeText(key), defaultValue);
+
+    public static bool GetAttributeBoolean(this XmlNode node, string key, bool defaultValue) =>
+        XmlValue.Boolean(node.GetAttributeText(key), defaultValue);
+
+    public static float GetAttributeFloat(this XmlNode node, string key, float defaultValue) =>
+        XmlValue.Float(node.GetAttributeText(key), defaultValue);
+
+    public static long GetAttributeLong(this XmlNode node, string key, long defaultValue) =>
+        XmlValue.Long(node.GetAttributeText(key), defaultValue);
+
+    // An item asks for some sixty plain names; walking the tree spares compiling a path query for each.
+    private static string? FindText(XmlNode node, string key) =>
+        (IsPlainName(key) ? FindDescendant(node, key) : node.SelectSingleNode(".//" + key))?.InnerText;
+
+    private static XmlNode? FindDescendant(XmlNode node, string name)
+    {
+        for (var child = node.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if ((IsElementNamed(child, name) ? child : FindDescendant(child, name)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsElementNamed(XmlNode node, string name) => node is XmlElement && node.Name == name;
+
+    private static bool IsPlainName(string key) =>
+        key.Length > 0 && char.IsAsciiLetter(key[0]) && key.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+}

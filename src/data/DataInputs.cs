@@ -6,7 +6,7 @@ public sealed class DataInputs
     public const string ContentKeyVariable = "GLOAMTIDE_CONTENT_KEY";
 
     /// <summary>The device language by name, such as "English" or "Korean". Asked anew at every lookup.</summary>
-    public Func<string> Language { get; set; } = () => "English";
+    public Func<string> Language { get; set; } = () => Runtime.Current.Options.Language;
 
     /// <summary>The server clock in seconds since 1970; the device's own until a connection supplies one.</summary>
     public Func<double> ServerTime { get; set; } = Utility.GetTime;
@@ -16,9 +16,6 @@ public sealed class DataInputs
 
     /// <summary>Accepts a plain http content address that is not on this machine.</summary>
     public bool AllowPlainHttp { get; set; }
-
-    /// <summary>A development build fetches its packs from a folder of their own.</summary>
-    public bool DevelopmentBuild { get; set; }
 
     /// <summary>The 32 characters that decrypt encrypted texts.</summary>
     public string? ContentKey { get; set; } = Environment.GetEnvironmentVariable(ContentKeyVariable);

@@ -53,11 +53,7 @@ public sealed partial class AssetBundleManager
         for (int done = 0; done < records.Count && success; done++)
         {
             Log.Info($"Downloading...start{records[done].fileName}");
-            foreach (var wait in _DownloadAssetBundle(records[done], Report, downloaded => success = downloaded))
-            {
-                yield return wait;
-            }
-
+            yield return Wait.For(_DownloadAssetBundle(records[done], Report, downloaded => success = downloaded));
             if (success)
             {
                 Report(1);

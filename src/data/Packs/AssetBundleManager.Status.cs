@@ -20,7 +20,7 @@ public sealed partial class AssetBundleManager
     public void FetchStatus(Callback? onFinish) => StartRoutine(_FetchStatus(onFinish));
 
     private static string GetFolder() =>
-        DataInputs.Get().DevelopmentBuild ? ContentLayout.DevelopmentFolder : ContentLayout.ReleaseFolder;
+        Runtime.Current.Options.IsDevelopment ? ContentLayout.DevelopmentFolder : ContentLayout.ReleaseFolder;
 
     /// <summary>The address of a file on the content server, or null when that server is not to be trusted.</summary>
     private static string? AddressOf(FormattableString file)
@@ -38,7 +38,7 @@ public sealed partial class AssetBundleManager
     private IEnumerable<Wait> _FetchStatus(Callback? onFinish)
     {
         string? inspection = null;
-        if (AddressOf($"{ContentLayout.StatusFile}?t={Runtime.Current.Random.NextDouble():F7}") is { } address)
+        if (AddressOf($"{ContentLayout.StatusFile}?t={Chance.Value:F7}") is { } address)
         {
             using var request = WebRequest.Get(address);
             yield return request.Finished;

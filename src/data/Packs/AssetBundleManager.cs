@@ -20,7 +20,8 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>Whether a load run has ever opened every pack.</summary>
     public bool loadedAll { get; private set; }
 
-    public static AssetBundleManager Get() => Runtime.Current.Service<AssetBundleManager>();
+    public static AssetBundleManager Get() =>
+        Runtime.Current.Singleton(() => Scenes.Keep(new Node("[AssetBundleManager]")).Add<AssetBundleManager>());
 
     /// <summary>The first asset of that bare file name and kind among the open packs, or null.</summary>
     public object? GetAsset(string name, Type kind) =>

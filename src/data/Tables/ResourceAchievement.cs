@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using Gloamtide.Protocol;
 
 namespace Gloamtide.Data;
 
@@ -44,9 +45,9 @@ public sealed class ResourceAchievement(XmlNode element) : ResourceBase(element)
     /// <summary>How far a player has come with an achievement.</summary>
     public static class State
     {
-        public const int DISABLED = -1;
-        public const int DOING = 0;
-        public const int COMPLETED = 100;
-        public const int GOT_REWARD = 101;
+        public const int DISABLED = AchievementState.REMOVED;
+        public const int DOING = AchievementState.IN_PROGRESS;
+        public const int COMPLETED = AchievementState.COMPLETED;
+        public const int GOT_REWARD = AchievementState.REWARDED;
     }
 }

@@ -41,7 +41,7 @@ public sealed class Localizer
         }
         catch (Exception error)
         {
-            Log.Error(error);
+            Log.Exception(error);
         }
     }
 

@@ -4,5 +4,5 @@ namespace Gloamtide.Data;
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 {
     public Vector3 Min => Center - Extents;
-    public Vector3 Size => 2 * Extents;
+    public Vector3 Max => Center + Extents;
 }

@@ -4,7 +4,7 @@ namespace Gloamtide.Data;
 public static partial class Utility
 {
     /// <summary>The device's UTC time in seconds, with their fraction.</summary>
-    public static double GetTime() => Runtime.Current.Options.Clock.GetUtcNow().UtcDateTime.ToSeconds();
+    public static double GetTime() => Time.UtcNow.UtcDateTime.ToSeconds();
 
     /// <summary>The seconds up to a date, whose calendar value is taken as UTC whatever its kind.</summary>
     public static double ToSeconds(this DateTime time) => (time - DateTime.UnixEpoch).TotalSeconds;
@@ -17,5 +17,5 @@ public static partial class Utility
 
     /// <summary>The next local midnight.</summary>
     public static DateTime GetTommorow() =>
-        DateTime.SpecifyKind(Runtime.Current.Options.Clock.GetLocalNow().Date.AddDays(1), DateTimeKind.Local);
+        DateTime.SpecifyKind(Time.LocalNow.Date.AddDays(1), DateTimeKind.Local);
 }

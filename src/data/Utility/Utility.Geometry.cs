@@ -7,7 +7,7 @@ public static partial class Utility
     public static Vector3 RotateVector2D(Vector3 point, Vector3 origin, float degrees) =>
         Vector3.Transform(point, Matrix4x4.CreateRotationZ(float.DegreesToRadians(degrees), origin));
 
-    public static Rect ToRect(this Bounds bounds) => new(bounds.Min.X, bounds.Min.Y, bounds.Size.X, bounds.Size.Y);
+    public static Box ToRect(this Bounds bounds) => new(bounds.Min.AsVector2(), bounds.Max.AsVector2());
 
     public static Vector2 ToVector2(this IReadOnlyList<float> list) => new(list[0], list[1]);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using network;
 
 namespace Gloamtide.Data;
 
@@ -7,12 +8,15 @@ public static partial class Utility
 {
     public static T GetOr<T>(T? value, T defaultValue) where T : class => value ?? defaultValue;
 
+    /// <summary>Always false: two owned items never count as one.</summary>
+    public static bool IsSame(TItem? first, TItem? second) => false;
+
     /// <summary>The element at an index, or the default when the index lies outside.</summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public static T? GetSafe<T>(this IReadOnlyList<T> data, int id, T? defaultValue = default) =>
         id >= 0 && id < data.Count ? data[id] : defaultValue;
 
-    public static T RandomChoice<T>(this IReadOnlyList<T> list) => list[Runtime.Current.Random.Next(list.Count)];
+    public static T RandomChoice<T>(this IReadOnlyList<T> list) => Chance.Pick(list);
 
     /// <summary>Shuffles in place, from the end, with one draw a step: a seed gives the same order everywhere.</summary>
     public static void RandomShuffle<T>(this IList<T> list, SeededRandom generator)

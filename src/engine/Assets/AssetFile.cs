@@ -7,7 +7,7 @@ namespace Gloamtide.Engine;
 internal sealed class AssetFile(string path, Func<byte[]> read)
 {
     // Drawings are immutable and costly to parse, so all runtimes of the process share them, by name and content.
-    private static readonly ConcurrentDictionary<(string Name, string Digest), Lazy<Sprite>> Drawings = new();
+    private static readonly ConcurrentDictionary<(string Name, string Digest), Sprite> Drawings = new();
 
     private object? _asset;
 
@@ -29,7 +29,7 @@ internal sealed class AssetFile(string path, Func<byte[]> read)
         if (Extension == ".svg")
         {
             var key = (name, Convert.ToHexString(SHA256.HashData(bytes)));
-            return Drawings.GetOrAdd(key, _ => new Lazy<Sprite>(() => Sprite.FromSvg(name, bytes))).Value;
+            return Drawings.GetOrAdd(key, _ => Sprite.FromSvg(name, bytes));
         }
 
         if (Kind == typeof(Sprite))

@@ -6,15 +6,11 @@ internal sealed class PreferenceStore : IDisposable
     /// <summary>Long enough that dragging a slider does not write the file every frame.</summary>
     private const float SaveDelaySeconds = 0.5f;
 
-    private readonly PreferenceFile? _file;
+    private readonly PreferenceFile _file = new(Runtime.Current.Options.DataFolder);
     private readonly Dictionary<string, object> _values;
     private bool _changed;
 
-    public PreferenceStore()
-    {
-        _file = Runtime.Current.Options.DataFolder is { } folder ? new PreferenceFile(folder) : null;
-        _values = _file?.Read() ?? [];
-    }
+    public PreferenceStore() => _values = _file.Read();
 
     public object? Get(string key) => _values.GetValueOrDefault(key);
 
@@ -47,7 +43,7 @@ internal sealed class PreferenceStore : IDisposable
     public void Save()
     {
         // After a failed write the changes stay due, so the next save tries again.
-        _changed = _changed && _file is not null && !_file.TryWrite(_values);
+        _changed = _changed && !_file.TryWrite(_values);
     }
 
     public void Dispose() => Save();
@@ -57,7 +53,7 @@ internal sealed class PreferenceStore : IDisposable
         if (!_changed)
         {
             _changed = true;
-            MainQueue.Post(Save, SaveDelaySeconds);
+            Runtime.Current.MainQueue.Post(Save, SaveDelaySeconds);
         }
     }
 }

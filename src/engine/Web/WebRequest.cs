@@ -6,7 +6,7 @@ namespace Gloamtide.Engine;
 /// A GET over http or https that runs in the background. A routine waits with <c>yield return request.Finished</c>.
 /// Failures are reported in <see cref="Error"/>, never thrown. Disposing abandons a request that is still running.
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed class WebRequest : IAwaitable, IDisposable
 {
     private const int BufferSize = 64 * 1024;
     private const long MaxBytesInMemory = 32 * 1024 * 1024;
@@ -18,21 +18,21 @@ public sealed class WebRequest : IDisposable
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly TimeSpan _stallTimeout = WebSettings.Get().StallTimeout;
-    private readonly Task _transfer;
+    private volatile bool _done;
     private volatile float _progress;
 
     private WebRequest(string url, string? targetFile)
     {
         Url = url;
-        _transfer = Task.Run(() => Run(targetFile));
-        Runtime.Current.Background.Track(_transfer);
+        var ticket = Runtime.Current.Background.Begin();
+        _ = Task.Run(() => Run(targetFile, ticket));
     }
 
     public string Url { get; }
 
-    public bool IsDone => _transfer.IsCompleted;
+    public bool IsDone => _done;
 
-    public Wait Finished => Wait.Until(() => IsDone);
+    public Wait Finished => Wait.For(this);
 
     /// <summary>The share of the body that has arrived, from 0 to 1.</summary>
     public float Progress => _progress;
@@ -58,7 +58,7 @@ public sealed class WebRequest : IDisposable
 
     public void Dispose() => _cancellation.Cancel();
 
-    private async Task Run(string? targetFile)
+    private async Task Run(string? targetFile, IDisposable ticket)
     {
         using var watchdog = CancellationTokenSource.CreateLinkedTokenSource(_cancellation.Token);
         try
@@ -73,6 +73,9 @@ public sealed class WebRequest : IDisposable
         {
             Error = error.Message;
         }
+
+        _done = true;
+        ticket.Dispose();
     }
 
     private async Task Transfer(string? targetFile, CancellationTokenSource watchdog)

@@ -1,0 +1,102 @@
+using System.IO.Compression;
+
+namespace Gloamtide.Data;
+
+/// <summary>
+/// Inflates and unfilters a PNG file's image data. It expands no palette and undoes no interlacing, so the result is
+/// RGBA only for <see cref="PNGImageHeader.IsPlainRgba"/>; other layouts come out as their raw samples.
+/// </summary>
+public sealed class PNGImageDataDecoder
+{
+    private const int MaxBitsPerPixel = 64;
+
+    /// <summary>Deflate cannot pack more bytes than this into one.</summary>
+    private const long MaxCompressionRatio = 1032;
+
+    private readonly List<byte[]> _dataList = [];
+
+    private enum Filter : byte
+    {
+        Sub = 1,
+        Up,
+        Average,
+        Paeth,
+    }
+
+    /// <summary>Of three neighbours, the one nearest to west + north - northwest.</summary>
+    public static int Paeth(int west, int north, int northwest)
+    {
+        int estimate = west + north - northwest;
+        int toWest = Math.Abs(estimate - west);
+        int toNorth = Math.Abs(estimate - north);
+        int toNorthwest = Math.Abs(estimate - northwest);
+        return toWest <= toNorth && toWest <= toNorthwest ? west : toNorth <= toNorthwest ? north : northwest;
+    }
+
+    /// <summary>Appends the data of one "IDAT" chunk.</summary>
+    public void Accumulate(byte[] data) => _dataList.Add(data);
+
+    /// <summary>All the blocks, joined.</summary>
+    public byte[] Consolidate()
+    {
+        using var joined = new MemoryStream(_dataList.Sum(block => block.Length));
+        _dataList.ForEach(block => joined.Write(block));
+        return joined.ToArray();
+    }
+
+    /// <summary>The unfiltered rows, top first.</summary>
+    /// <exception cref="PNGException">The size is absurd, or the data ends before the last row.</exception>
+    public byte[] DecodeToByteRGBA(PNGImageHeader header)
+    {
+        if (header.width <= 0 || header.height <= 0 || header.pixelSize > MaxBitsPerPixel
+            || (long)header.width * header.height > PictureDecoder.MaxPixels)
+        {
+            throw new PNGException($"Absurd size: {header.width} x {header.height} at {header.pixelSize} bits.");
+        }
+
+        int pixelLength = header.pixelSize / 8;
+        int rowLength = header.width * pixelLength;
+        byte[] packed = Consolidate();
+        if ((long)(rowLength + 1) * header.height > packed.Length * MaxCompressionRatio)
+        {
+            throw EndsEarly();
+        }
+
+        // Grows with the rows that are really there, so that a header alone cannot claim the memory.
+        using var image = new MemoryStream();
+        using var inflater = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        (byte[] row, byte[] above) = (new byte[rowLength + 1], new byte[rowLength + 1]);
+        for (int y = 0; y < header.height; y++)
+        {
+            if (inflater.ReadAtLeast(row, row.Length, throwOnEndOfStream: false) < row.Length)
+            {
+                throw EndsEarly();
+            }
+
+            Unfilter((Filter)row[0], row.AsSpan(1), above.AsSpan(1), pixelLength);
+            image.Write(row.AsSpan(1));
+            (row, above) = (above, row);
+        }
+
+        image.SetLength(header.imageDataSize);
+        return image.ToArray();
+    }
+
+    private static PNGException EndsEarly() => new("The image data ends early.");
+
+    private static void Unfilter(Filter filter, Span<byte> row, ReadOnlySpan<byte> above, int pixelLength)
+    {
+        for (int x = 0; x < row.Length; x++)
+        {
+            int west = x >= pixelLength ? row[x - pixelLength] : 0;
+            row[x] += (byte)(filter switch
+            {
+                Filter.Sub => west,
+                Filter.Up => above[x],
+                Filter.Average => (west + above[x]) / 2,
+                Filter.Paeth => Paeth(west, above[x], x >= pixelLength ? above[x - pixelLength] : 0),
+                _ => 0,
+            });
+        }
+    }
+}

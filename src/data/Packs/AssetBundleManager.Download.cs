@@ -77,7 +77,7 @@ public sealed partial class AssetBundleManager
 
         string query = FormattableString.Invariant($"?t={_version}");
         Log.Info($"Downloading...md5 start{record.fileName}");
-        using var checksum = WebRequest.Get(address + ContentLayout.ChecksumExtension + query);
+        using var checksum = WebFetch.Get(address + ContentLayout.ChecksumExtension + query);
         yield return checksum.Finished;
         Log.Info($"Downloading...md5 end{record.fileName}");
         if (checksum.Error is not null)
@@ -97,7 +97,7 @@ public sealed partial class AssetBundleManager
         }
 
         string draft = record.path + ".download";
-        using var pack = WebRequest.Download(address + AssetPack.Extension + query, draft);
+        using var pack = WebFetch.Download(address + AssetPack.Extension + query, draft);
         while (!pack.IsDone)
         {
             yield return Wait.NextFrame;
@@ -120,7 +120,7 @@ public sealed partial class AssetBundleManager
     }
 
     /// <summary>Puts a finished download in the pack's place if its checksum is right, and discards it otherwise.</summary>
-    private static bool TryInstall(AssetBundleRef record, WebRequest request, string draft)
+    private static bool TryInstall(AssetBundleRef record, WebFetch request, string draft)
     {
         try
         {

@@ -40,7 +40,7 @@ public sealed partial class AssetBundleManager
         string? inspection = null;
         if (AddressOf($"{ContentLayout.StatusFile}?t={Chance.Value:F7}") is { } address)
         {
-            using var request = WebRequest.Get(address);
+            using var request = WebFetch.Get(address);
             yield return request.Finished;
             Log.Info("status download complete");
             inspection = ReadStatus(request.Text);

@@ -31,7 +31,7 @@ public sealed partial class TextureManager
             var sprite = Resources.Load<Sprite>(Path.GetFileNameWithoutExtension(url[BuiltInScheme.Length..]));
             callback(cache && sprite is not null ? Cache(url, square, sprite) : sprite);
         }
-        else if (!WebRequest.IsWebAddress(url))
+        else if (!WebFetch.IsWebAddress(url))
         {
             callback(waiter.FailSprite);
         }
@@ -48,7 +48,7 @@ public sealed partial class TextureManager
     private IEnumerable<Wait> Download(string url, List<Waiter> waiters)
     {
         _downloads[url] = waiters;
-        using var request = WebRequest.Get(url);
+        using var request = WebFetch.Get(url);
         try
         {
             yield return request.Finished;

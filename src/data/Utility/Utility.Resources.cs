@@ -45,7 +45,7 @@ public static partial class Utility
     public static T? LoadLocalizedResource<T>(string? path) where T : class => null;
 
     /// <summary>A routine that ends when the request has finished, whatever kind of resource it fetches.</summary>
-    public static IEnumerable<Wait> PerformLoadResource(WebRequest request, Type kind)
+    public static IEnumerable<Wait> PerformLoadResource(WebFetch request, Type kind)
     {
         yield return request.Finished;
     }

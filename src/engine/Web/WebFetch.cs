@@ -6,7 +6,7 @@ namespace Gloamtide.Engine;
 /// A GET over http or https that runs in the background. A routine waits with <c>yield return request.Finished</c>.
 /// Failures are reported in <see cref="Error"/>, never thrown. Disposing abandons a request that is still running.
 /// </summary>
-public sealed class WebRequest : IAwaitable, IDisposable
+public sealed class WebFetch : IAwaitable, IDisposable
 {
     private const int BufferSize = 64 * 1024;
     private const long MaxBytesInMemory = 32 * 1024 * 1024;
@@ -21,7 +21,7 @@ public sealed class WebRequest : IAwaitable, IDisposable
     private volatile bool _done;
     private volatile float _progress;
 
-    private WebRequest(string url, string? targetFile)
+    private WebFetch(string url, string? targetFile)
     {
         Url = url;
         var ticket = Runtime.Current.Background.Begin();
@@ -48,10 +48,10 @@ public sealed class WebRequest : IAwaitable, IDisposable
 
     public string Text => new TextAsset(Url, Bytes).Text;
 
-    public static WebRequest Get(string url) => new(url, null);
+    public static WebFetch Get(string url) => new(url, null);
 
     /// <summary>Writes the body to a file, replacing it. After a failure the file may hold part of it.</summary>
-    public static WebRequest Download(string url, string file) => new(url, file);
+    public static WebFetch Download(string url, string file) => new(url, file);
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";

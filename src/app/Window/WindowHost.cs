@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Gloamtide.App;
+
+/// <summary>Runs a game in a window, in real time, with the mouse, the keyboard, the clipboard and the speakers.</summary>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
+
+    private readonly GameWindow _window;
+    private readonly Runtime _runtime;
+    private readonly WindowInput _input;
+    private readonly Speakers? _speakers;
+    private readonly Sky _sky = new();
+    private readonly Action<SKCanvas, SKSizeI> _draw;
+
+    /// <summary>Make it before the game starts, so that the first sounds are heard.</summary>
+    public WindowHost(GameWindow window, Runtime runtime)
+    {
+        (_window, _runtime, _draw) = (window, runtime, Draw);
+        runtime.MakeCurrent();
+        runtime.Provide<IClipboard>(new SystemClipboard());
+        _input = new WindowInput(window, runtime.Input);
+        _speakers = Speakers.TryOpen();
+        Log.Info($"Drawing with {window.Surface.Description} on {SDL_GetCurrentVideoDriver()}.");
+    }
+
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Steps the game until it quits or the window is closed. A frame that changed nothing is not drawn.</summary>
+    public void Run()
+    {
+        _window.Show();
+        var clock = Stopwatch.StartNew();
+        var (stepped, due) = (TimeSpan.Zero, TimeSpan.Zero);
+        while (!_runtime.QuitRequested)
+        {
+            HandleEvents();
+            _runtime.SetPaused(_window.IsMinimized);
+
+            var now = clock.Elapsed;
+            _runtime.Step((float)(now - stepped).TotalSeconds);
+            stepped = now;
+            _input.FollowFocus();
+
+            if (_runtime.NeedsRedraw && !_runtime.IsPaused)
+            {
+                _window.Surface.Present(_draw);
+                FramesDrawn++;
+            }
+
+            due = WaitUntil(due + FrameTime, clock.Elapsed);
+        }
+    }
+
+    public void Dispose()
+    {
+        _speakers?.Dispose();
+        _sky.Dispose();
+    }
+
+    /// <summary>Paces frames where vsync does not. Lost time is not made up for with a rush of frames.</summary>
+    private static TimeSpan WaitUntil(TimeSpan due, TimeSpan now)
+    {
+        if (now >= due)
+        {
+            return now;
+        }
+
+        SDL_DelayNS((ulong)(due - now).TotalNanoseconds);
+        return due;
+    }
+
+    private unsafe void HandleEvents()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            switch (next.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    _runtime.Quit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                    _runtime.RequestRedraw();
+                    break;
+                default:
+                    _input.Handle(next);
+                    break;
+            }
+        }
+    }
+
+    private void Draw(SKCanvas canvas, SKSizeI size)
+    {
+        var viewport = new Viewport(size);
+        _sky.Draw(canvas, viewport);
+        _runtime.Draw(canvas, viewport.Rect);
+    }
+}

@@ -16,8 +16,8 @@ internal sealed partial class Studio(string name, Settings settings) : IDisposab
 
     public Settings Settings => settings;
 
-    /// <summary>Steps the game and gives it input. Used before anything else, it is an empty stage.</summary>
-    public HeadlessHost Host => _host ??= new HeadlessHost(Configure);
+    /// <summary>Steps the game and gives it input. Used before anything else, it is an empty stage with the tables loaded.</summary>
+    public HeadlessHost Host => _host ??= EmptyStage();
 
     /// <summary>The files written so far.</summary>
     public IReadOnlyList<string> Pictures => _pictures;
@@ -67,6 +67,14 @@ internal sealed partial class Studio(string name, Settings settings) : IDisposab
     }
 
     public void Dispose() => _host?.Dispose();
+
+    private HeadlessHost EmptyStage()
+    {
+        var host = new HeadlessHost(Configure);
+        DataInputs.Get().OnMissingText = key => Log.Error($"The text {key} is missing.");
+        LocalContent.Load();
+        return host;
+    }
 
     private RuntimeOptions Configure(RuntimeOptions options) => options with { Language = settings.Language };
 }

@@ -16,7 +16,7 @@ internal sealed class Probe
             new Shape(Color.Hex(0x12507A)).Fill(),
             new Shape(Color.Hex(0xFFC53D), radius: 40).Sized(160).At(ButtonPlace.X, ButtonPlace.Y)
                 .With(new Button(() => Clicks++)).CatchingPointer(),
-            new Image(Sprite.FromSvg("Tile", File.ReadAllBytes(TilePath))).Sized(400).At(250, 600).Turned(15),
+            new Image(Resources.Require<Sprite>("Art/Tiles/Block5")).Sized(400).At(250, 600).Turned(15),
             List.Sized(800, 600),
             new Shape(Color.Hex(0x1E1640), radius: 30).Sized(800, 120).At(FieldPlace.X, FieldPlace.Y)
                 .Holding(label.Fill()).With(Field).CatchingPointer()));
@@ -27,9 +27,6 @@ internal sealed class Probe
     public TextField Field { get; }
 
     public ScrollView List { get; }
-
-    private static string TilePath =>
-        Path.Combine(Runtime.Current.Options.ContentFolder, "builtin", "Art", "Tiles", "Block5.svg");
 
     public static Probe Show() => new();
 

@@ -10,6 +10,6 @@ var checks = new Checks(runtime, host, Probe.Show(), log);
 Console.WriteLine(string.Join(' ', log.Lines));
 
 var passed = Task.Run(checks.RunAll);
-passed.ContinueWith(_ => runtime.MainQueue.Post(runtime.Quit));
+_ = passed.ContinueWith(_ => runtime.MainQueue.Post(runtime.Quit));
 host.Run();
 return passed.Result ? 0 : 1;

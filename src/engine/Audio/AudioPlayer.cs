@@ -94,21 +94,9 @@ internal sealed class AudioPlayer
         }
 
         name = Path.GetFileNameWithoutExtension(name);
-        return _clips.TryGetValue(name, out var clip) ? clip : _clips[name] = Load(name);
-    }
-
-    private AudioClip? Load(string name)
-    {
-        try
-        {
-            var path = Path.Combine(_runtime.Options.ContentFolder, "builtin", "Sounds", name + ".ogg");
-            return AudioClip.FromOgg(name, File.ReadAllBytes(path));
-        }
-        catch (Exception exception) when (exception is IOException or InvalidDataException)
-        {
-            Log.Error($"The sound \"{name}\" cannot be played: {exception.Message}");
-            return null;
-        }
+        return _clips.TryGetValue(name, out var clip)
+            ? clip
+            : _clips[name] = Resources.Require<AudioClip>($"Sounds/{name}");
     }
 
     private void DropEnded()

@@ -39,6 +39,5 @@ internal static class EngineEntries
         return Column(image, new Label(caption));
     }
 
-    private static Sprite Picture(string name) =>
-        Sprite.FromSvg(name, File.ReadAllBytes(Path.Combine(ContentSheets.Root, "builtin", "Art", name + ".svg")));
+    private static Sprite? Picture(string name) => Resources.Require<Sprite>($"Art/{name}");
 }

@@ -1,0 +1,103 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Reflection;
+using Jint;
+using Jint.Native;
+using Jint.Runtime.Interop;
+
+namespace Gloamtide.Board;
+
+/// <summary>Makes an interpreter in which downloaded code reaches the board's types only, and cannot run away.</summary>
+internal static class ScriptSandbox
+{
+    // The limits hold for one call. They are far above the dearest honest one, a shuffle that fails a hundred times.
+    private const int MaxStatements = 3_000_000;
+    private const int MaxRecursion = 64;
+    private const long MaxAllocatedBytes = 256L << 20;
+    private const uint MaxArrayLength = 100_000;
+    private static readonly TimeSpan MaxTime = TimeSpan.FromSeconds(10);
+
+    // Limits are checked after an allocation, so whatever can claim gigabytes in one step is taken away; so is
+    // whatever runs code later or builds it from text.
+    private static readonly string[] RemovedGlobals =
+    [
+        "ArrayBuffer", "SharedArrayBuffer", "DataView", "Atomics", "Int8Array", "Uint8Array", "Uint8ClampedArray",
+        "Int16Array", "Uint16Array", "Int32Array", "Uint32Array", "Float16Array", "Float32Array", "Float64Array",
+        "BigInt64Array", "BigUint64Array", "ShadowRealm", "FinalizationRegistry",
+    ];
+
+    private static readonly HashSet<string> CollectionMembers =
+    [
+        "Add", "AddRange", "Clear", "Contains", "ContainsKey", "ContainsValue", "Count", "IndexOf", "Insert", "Item",
+        "Item1", "Item2", "Key", "Keys", "Peek", "Pop", "Push", "Remove", "RemoveAt", "TryGetValue", "Value", "Values",
+    ];
+
+    // Shared, because it remembers what it has resolved.
+    private static readonly TypeResolver Resolver = new()
+    {
+        MemberFilter = IsAllowed,
+        MemberNameComparer = StringComparer.Ordinal,
+    };
+
+    public static Jint.Engine CreateInterpreter()
+    {
+        var engine = new Jint.Engine(options =>
+        {
+            options.DebugMode()
+                .DisableStringCompilation()
+                .TimeoutInterval(MaxTime)
+                .MaxStatements(MaxStatements)
+                .LimitMemory(MaxAllocatedBytes)
+                .LimitRecursion(MaxRecursion)
+                .AddObjectConverter(new GridConverter())
+                .SetTypeConverter(owner => new RegisteredTypeConverter(owner));
+            options.Culture = CultureInfo.InvariantCulture;
+            options.Constraints.MaxArraySize = MaxArrayLength;
+            options.Constraints.StackOverflowGuard = true;
+            options.Constraints.RegexTimeout = MaxTime;
+            options.Interop.TypeResolver = Resolver;
+        });
+        foreach (var name in RemovedGlobals)
+        {
+            engine.Global.Delete(name);
+        }
+
+        return engine;
+    }
+
+    private static bool IsAllowed(MemberInfo member) => member.DeclaringType switch
+    {
+        null => false,
+        var owner when owner.Assembly == typeof(GameBoard).Assembly => true,
+        { Namespace: nameof(network) } => member is PropertyInfo or FieldInfo,
+        { Namespace: "System.Collections.Generic" } => CollectionMembers.Contains(member.Name),
+        var owner => owner.Name == typeof(ValueTuple<,>).Name && CollectionMembers.Contains(member.Name),
+    };
+
+    /// <summary>The interpreter cannot read a two-dimensional array, so it gets one as an opaque object.</summary>
+    private sealed class GridConverter : IObjectConverter
+    {
+        public bool TryConvert(Jint.Engine engine, object value, [NotNullWhen(true)] out JsValue? result)
+        {
+            result = value is Array { Rank: > 1 } ? ObjectWrapper.Create(engine, value, typeof(Array)) : null;
+            return result is not null;
+        }
+    }
+
+    /// <summary>Lets the script pass a registered type where a method takes a <see cref="Type"/>.</summary>
+    private sealed class RegisteredTypeConverter(Jint.Engine engine) : DefaultTypeConverter(engine)
+    {
+        public override object? Convert(object? value, Type type, IFormatProvider formatProvider) =>
+            AsType(value, type) ?? base.Convert(value, type, formatProvider);
+
+        public override bool TryConvert(
+            object? value, Type type, IFormatProvider formatProvider, [NotNullWhen(true)] out object? converted)
+        {
+            converted = AsType(value, type);
+            return converted is not null || base.TryConvert(value, type, formatProvider, out converted);
+        }
+
+        private static Type? AsType(object? value, Type wanted) =>
+            wanted == typeof(Type) && value is TypeReference reference ? reference.ReferenceType : null;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Gloamtide.Board;
+
+/// <summary>Three integers, compared by value.</summary>
+public record struct IntVector3(int x, int y, int z);

@@ -187,13 +187,16 @@ public sealed partial class Node : IHasNode
         }
 
         // The whole subtree changes state before any component hears of it, so each sees a consistent tree.
-        var affected = new List<Component>();
+        var affected = Runtime.LifeCycle.SpareLists.TryPop(out var spare) ? spare : [];
         SpreadLiveness(affected);
         Runtime.RequestRedraw();
         foreach (var component in affected)
         {
             component.RefreshState();
         }
+
+        affected.Clear();
+        Runtime.LifeCycle.SpareLists.Push(affected);
     }
 
     private void SpreadLiveness(List<Component> affected)

@@ -41,7 +41,7 @@ public sealed class Change
     /// <summary>Runs an action once the change is committed, ahead of the pushes of what changed.</summary>
     public void OnCommitted(Action action) => _announcements.Add(action);
 
-    internal void Announce() => _announcements.ForEach(action => action());
+    internal void Announce() => _announcements.ForEach(Log.Guard);
 
     private static T Draft<T>(Dictionary<long, T> drafts, IReadOnlyDictionary<long, T> stored, long id) =>
         drafts.TryGetValue(id, out var draft) ? draft : drafts[id] = Store.Copy(stored[id]);

@@ -23,10 +23,10 @@ public sealed class GameServer : IDisposable
 
     public int Port => _listener.Port;
 
-    /// <summary>The server's state. From outside, use it only on a pumped server and inside <see cref="Enter"/>.</summary>
+    /// <summary>The server's state. From outside, use it on a pumped server only, inside <see cref="Enter"/>.</summary>
     public World World { get; }
 
-    /// <summary>Opens the database and starts to listen. Nothing is answered until the server is pumped or run.</summary>
+    /// <summary>Opens the database and starts to listen. Nothing is answered until it is pumped or run.</summary>
     /// <exception cref="ServerStartException">The port or the data folder is taken, or cannot be used.</exception>
     public static GameServer Open(ServerOptions options)
     {

@@ -17,7 +17,7 @@ public sealed class AccountTests : ServerTest
         Assert.InRange(client.Item(ItemIDs.DAILY_DEAL_META)!.untilAt, 1u, (uint)World.Now - 1);
         Assert.NotNull(client.Item(ItemIDs.BADGE_NONE));
         Assert.Equal(5, result.achievements.Count);
-        Assert.Equal(client.Player.privateBag.items.Count, client.Player.privateBag.items.DistinctBy(i => i.id).Count());
+        Assert.Distinct(client.Player.privateBag.items.Select(item => item.id));
         Assert.NotEmpty(client.Ask<GetFriends.Result>(new GetFriends()).players);
     }
 
@@ -125,7 +125,7 @@ public sealed class AccountTests : ServerTest
         World.Settle(client.Id, new MatchOutcome(RoomMode.DEFAULT, 1, Placing: 2) { Score = 50 });
 
         var world = client.Ask<GetRankings.Result>(new GetRankings { global = true });
-        Assert.Equal(world.rankings.Select(row => row.rankEXP).OrderDescending(), world.rankings.Select(row => row.rankEXP));
+        Assert.Equal(world.rankings.OrderByDescending(row => row.rankEXP), world.rankings);
         Assert.Equal(client.Id, world.rankings[world.myRanking.rank - 1].player.id);
         var home = client.Ask<GetRankings.Result>(new GetRankings());
         Assert.All(home.rankings, row => Assert.Equal("GB", row.player.@public.country));

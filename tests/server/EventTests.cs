@@ -50,7 +50,8 @@ public sealed class EventTests : ServerTest
     public void AStarPrizeCostsStarsAndIsTheFirstCard(int offerId, int price)
     {
         var client = Veteran(coins: 0);
-        Edit(client, account => (account.Hold(ItemIDs.EVENT_STAR_PRIZE).Param1, account.Hold(1).Count) = (price + 1, 0));
+        Edit(client, account => account.Hold(ItemIDs.EVENT_STAR_PRIZE).Param1 = price + 1);
+        Edit(client, account => account.Hold(1).Count = 0);
         client.Refused<GetEventStarPrize.Result>(new GetEventStarPrize { itemID = 1301 });
 
         var cards = client.Ask<GetEventStarPrize.Result>(new GetEventStarPrize { itemID = offerId }).items;

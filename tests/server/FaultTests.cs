@@ -5,7 +5,8 @@ namespace Gloamtide.Server.Tests;
 
 public sealed class FaultTests : ServerTest
 {
-    public static TheoryData<string> BadInputs => ["negative length", "oversized", "garbage", "bad payload", "push", "unused"];
+    public static TheoryData<string> BadInputs =>
+        ["negative length", "oversized", "garbage", "bad payload", "push", "unused"];
 
     [Theory]
     [MemberData(nameof(BadInputs))]

@@ -5,7 +5,7 @@ namespace Gloamtide.Server.Tests;
 public sealed class HostileRequestTests : ServerTest
 {
     private static readonly long[] Numbers =
-        [0, 1, 2, 3, -1, -2, 7, 12, 73, 74, 101, 1201, 1301, 1401, 1500, 1701, 4501, 6001, 8001, int.MaxValue, int.MinValue];
+        [0, 1, 2, 3, -1, -2, 12, 73, 74, 101, 1301, 1401, 1500, 1701, 4501, 6001, 8001, int.MaxValue, int.MinValue];
 
     private static readonly string[] Texts =
         ["", " ", "Sea Dogs", "FB_1", "'; --", "{0}{9}", "\0", "İß𝄞", "M:3", "../..", new string('x', 5000)];

@@ -57,7 +57,8 @@ public sealed class ProgramTests : IDisposable
 
         Assert.True(second.WaitForExit(Patience));
         Assert.Equal(1, second.ExitCode);
-        Assert.Equal($"Another server is already using the data folder {_folder}.", second.StandardError.ReadToEnd().Trim());
+        var complaint = second.StandardError.ReadToEnd().Trim();
+        Assert.Equal($"Another server is already using the data folder {_folder}.", complaint);
     }
 
     private static TestClient LogIn(Process server)

@@ -15,7 +15,8 @@ public sealed class ShopTests : ServerTest
 
         Assert.Equal((chestId, chest.cashPrice - 1), (result.itemID, client.Coins));
         Assert.Equal(chest.addItems[0].count, result.items.Sum(gain => gain.count));
-        Assert.All(result.items, gain => Assert.Equal(gain.count + (gain.dataID == 1 ? 1 : 0), client.CountOf(gain.dataID)));
+        Assert.All(result.items, gain =>
+            Assert.Equal(gain.count + (gain.dataID == 1 ? 1 : 0), client.CountOf(gain.dataID)));
         Assert.Contains(result.items, gain => Catalog.Item(gain.dataID).grade >= chest.grade);
         var refusal = client.Refused<BuyCashItem.Result>(new BuyCashItem { itemID = chestId });
         Assert.Equal(StatusCode.NOT_ENOUGH_CASH_MONEY, refusal.status);

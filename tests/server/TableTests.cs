@@ -30,7 +30,8 @@ public sealed class TableTests : ServerTest
         Assert.All(tiers.Zip(tiers.Skip(1)), pair => Assert.Equal(pair.First.maxScore, pair.Second.minScore));
 
         var books = Catalog.OfType(ResourceItem.Type.QUESTBOOK);
-        Assert.All(books, book => Assert.Equal(5, Quests.InBook(book.id).Count(q => Enum.IsDefined((QuestGoal)q.completeParam2))));
+        Assert.All(books, book =>
+            Assert.Equal(5, Quests.InBook(book.id).Count(q => Enum.IsDefined((QuestGoal)q.completeParam2))));
         Assert.All(books.Zip(books.Skip(1)), pair => Assert.Contains((pair.Second.id, 1), pair.First.addItems));
 
         var seasons = Catalog.OfType(ResourceItem.Type.SEASON);

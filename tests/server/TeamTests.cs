@@ -46,7 +46,8 @@ public sealed class TeamTests : ServerTest
         founder.Refused<CreateClan.Result>(new CreateClan { name = "Second" });
         Assert.Empty(other.Ask<SearchClans.Result>(new SearchClans { keyword = "Second" }).clans);
 
-        World.Transact(change => World.Bots.Near(0, Team.MaxMembers - 1).ForEach(bot => change.Edit(bot.Id).TeamId = id));
+        World.Transact(change =>
+            World.Bots.Near(0, Team.MaxMembers - 1).ForEach(bot => change.Edit(bot.Id).TeamId = id));
         Assert.Equal(StatusCode.ROOM_FULL, Veteran().Refused<JoinClan.Result>(new JoinClan { id = id }).status);
     }
 

@@ -10,11 +10,11 @@ internal sealed class ConsoleLog : ILogger
     public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
 
     public void Log<TState>(
-        LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        LogLevel logLevel, EventId eventId, TState state, Exception? error, Func<TState, Exception?, string> formatter)
     {
         if (IsEnabled(logLevel))
         {
-            Console.Error.WriteLine($"{logLevel}: {exception?.ToString() ?? formatter(state, exception)}");
+            Console.Error.WriteLine($"{logLevel}: {error?.ToString() ?? formatter(state, error)}");
         }
     }
 }

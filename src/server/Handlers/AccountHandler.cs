@@ -64,7 +64,7 @@ internal sealed class AccountHandler(World world)
         return new();
     }
 
-    /// <summary>The client repeats this after every login, and a link may name anyone: what does not fit is let pass.</summary>
+    /// <summary>This comes after every login, and a link may name anyone: what does not fit is ignored.</summary>
     private void BefriendInviter(Session session, SetInstallReferer report)
     {
         var guest = session.Account;

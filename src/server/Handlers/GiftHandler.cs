@@ -1,6 +1,6 @@
 namespace Gloamtide.Server;
 
-/// <summary>What time brings: attendance, the end of a season, free coins and the daily gifts of the events hub.</summary>
+/// <summary>What time brings: attendance, the end of a season, free coins and the daily gifts.</summary>
 internal sealed class GiftHandler(World world)
 {
     private const int BonusMissionWins = 3;

@@ -1,6 +1,6 @@
 namespace Gloamtide.Server;
 
-/// <summary>The rewards of quests and quest books, and the note of the highest tier that the client has announced.</summary>
+/// <summary>The rewards of quests and quest books, and the highest tier that the client has announced.</summary>
 internal sealed class QuestHandler(World world)
 {
     public void Register()
@@ -13,7 +13,8 @@ internal sealed class QuestHandler(World world)
     private static GetAchievementReward.Result Collect(Change change, Account account, GetAchievementReward request)
     {
         var progress = account.Quests.GetValueOrDefault(request.id);
-        if (progress.State != ResourceAchievement.State.COMPLETED || ResourceAchievement.Get(request.id) is not { } quest)
+        if (progress.State != ResourceAchievement.State.COMPLETED
+            || ResourceAchievement.Get(request.id) is not { } quest)
         {
             throw new Refusal("Server_NothingToCollect");
         }

@@ -104,7 +104,7 @@ internal sealed class TeamChatHandler(World world)
         }
     }
 
-    /// <summary>Gives the people in a team something to help with: one of its bots asks, as often as a player may.</summary>
+    /// <summary>Gives a team's people something to help with: a bot asks, as often as a player may.</summary>
     private void AskForCards(Team team)
     {
         var members = world.Store.MembersOf(team.Id).ToList();

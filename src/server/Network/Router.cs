@@ -1,6 +1,6 @@
 namespace Gloamtide.Server;
 
-/// <summary>Hands each packet to the handler of its message, and turns a <see cref="Refusal"/> into its answer.</summary>
+/// <summary>Hands each packet to its handler, and turns a <see cref="Refusal"/> into its answer.</summary>
 public sealed class Router(World world)
 {
     private readonly Dictionary<Packet.Type, Action<Session, Packet>> _routes = [];

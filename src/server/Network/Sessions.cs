@@ -8,7 +8,7 @@ public sealed class Sessions
     /// <summary>Raised after the login's result has been sent.</summary>
     public event Action<Session>? LoggedIn;
 
-    /// <summary>Raised when a player's connection ends, also when a second login replaces it, before that one.</summary>
+    /// <summary>Raised when a player's connection ends; if a second login replaces it, before that login.</summary>
     public event Action<Session>? Disconnected;
 
     /// <summary>Raised when a client reports that a scene has started; its name is the session's scene.</summary>

@@ -1,6 +1,6 @@
 namespace Gloamtide.Server;
 
-/// <summary>What a new player starts with, and what each of the five tutorial matches adds for the next lesson.</summary>
+/// <summary>What a new player starts with, and what each tutorial match adds for the next lesson.</summary>
 public static class Tutorial
 {
     public const int SecondCharacterLesson = 3;
@@ -13,13 +13,9 @@ public static class Tutorial
     private const int StartingCoins = 30;
     private const int StartingFriends = 3;
     private const int SecondCharacter = 2;
-    private const int Hammer = 3004;
-    private const int Fuel = 3006;
-    private const int Cross = 3007;
-    private const int Needle = 3012;
 
     /// <summary>The boosters that the lesson on rolling goes on to explain in its match.</summary>
-    public static BoosterSlots RollLessonBoosters => new(Fuel, Needle);
+    public static BoosterSlots RollLessonBoosters => new((int)BoosterType.Fuel, (int)BoosterType.Needle);
 
     public static bool IsOver(Account account) => account.PracticeLevel >= Finished;
 
@@ -48,7 +44,7 @@ public static class Tutorial
                 change.Grant(account, SecondCharacter, 1);
                 break;
             case BoosterLesson:
-                account.Boosters = new(Hammer, Cross);
+                account.Boosters = new((int)BoosterType.Hammer, (int)BoosterType.Cross);
                 break;
             case RollLesson:
                 account.Boosters = RollLessonBoosters;

@@ -1,6 +1,6 @@
 namespace Gloamtide.Server;
 
-/// <summary>A team and its chat. Its members are the accounts that name it; without any, it is no longer shown.</summary>
+/// <summary>A team and its chat. Its members are the accounts that name it; with none, it is not shown.</summary>
 public sealed class Team
 {
     public const int MaxMembers = 30;

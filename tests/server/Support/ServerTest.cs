@@ -13,7 +13,7 @@ public abstract class ServerTest : IDisposable, ILogger
 
     protected ServerTest()
     {
-        Options = new ServerOptions { DataFolder = Folder, Clock = Clock, Logger = this, Seed = 1, IsDevelopment = true };
+        Options = new() { DataFolder = Folder, Clock = Clock, Logger = this, Seed = 1, IsDevelopment = true };
         Server = Open();
     }
 
@@ -43,11 +43,11 @@ public abstract class ServerTest : IDisposable, ILogger
     bool ILogger.IsEnabled(LogLevel logLevel) => true;
 
     void ILogger.Log<TState>(
-        LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        LogLevel logLevel, EventId eventId, TState state, Exception? error, Func<TState, Exception?, string> formatter)
     {
         if (logLevel >= LogLevel.Warning)
         {
-            Errors.Add(exception?.ToString() ?? formatter(state, exception));
+            Errors.Add(error?.ToString() ?? formatter(state, error));
         }
     }
 

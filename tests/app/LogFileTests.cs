@@ -19,7 +19,8 @@ public sealed class LogFileTests : IDisposable
             log.LogInformation("second");
         });
 
-        Assert.Contains("InvalidOperationException: cause", File.ReadAllText(Path.Combine(_folder, "gloamtide.old.log")));
+        Assert.Contains(
+            "InvalidOperationException: cause", File.ReadAllText(Path.Combine(_folder, "gloamtide.old.log")));
         Assert.EndsWith("second", Assert.Single(File.ReadAllLines(Path.Combine(_folder, "gloamtide.log"))));
         Assert.Equal("first", _errors.ToString().Trim());
     }

@@ -12,5 +12,6 @@ internal static class ContentSheets
         where Path.GetExtension(file) is ".svg" or ".png"
         group file by Path.GetRelativePath(AppContext.BaseDirectory, Path.GetDirectoryName(file)!) into folder
         let name = folder.Key.Replace(Path.DirectorySeparatorChar, '-')
-        select new Entry(Area, name, studio => ContactSheet.Drawings.Save(Path.Combine(studio.Settings.Folder, name), folder));
+        select new Entry(
+            Area, name, studio => ContactSheet.Drawings.Save(Path.Combine(studio.Settings.Folder, name), folder));
 }

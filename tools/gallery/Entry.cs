@@ -12,7 +12,8 @@ internal sealed record Entry(string Area, string Name, Action<Studio> Stage)
     public static IEnumerable<Entry> FindAll() =>
         from type in typeof(Entry).Assembly.GetTypes()
         from method in type.GetMethods(BindingFlags.Public | BindingFlags.Static)
-        where method.ReturnType == typeof(void) && method.GetParameters() is [var only] && only.ParameterType == typeof(Studio)
+        where method.ReturnType == typeof(void)
+        where method.GetParameters() is [var only] && only.ParameterType == typeof(Studio)
         orderby type.Name, method.MetadataToken
         select new Entry(type.Name.Replace("Entries", ""), method.Name, method.CreateDelegate<Action<Studio>>());
 

@@ -16,7 +16,9 @@ internal sealed partial class Studio(string name, Settings settings) : IDisposab
 
     public Settings Settings => settings;
 
-    /// <summary>Steps the game and gives it input. Used before anything else, it is an empty stage with the tables loaded.</summary>
+    /// <summary>
+    /// Steps the game and gives it input. Used before anything else, it is an empty stage with the tables loaded.
+    /// </summary>
     public HeadlessHost Host => _host ??= EmptyStage();
 
     /// <summary>The files written so far.</summary>

@@ -8,7 +8,9 @@ internal sealed class Song
     private const int BeatsPerBar = 4;
     private const double TailSeconds = 6;
 
-    /// <summary>Each chord's bass notes (root, fifth, octave) and its voicing, kept close so that parts move little.</summary>
+    /// <summary>
+    /// Each chord's bass notes (root, fifth, octave) and its voicing, kept close so that parts move little.
+    /// </summary>
     private static readonly Dictionary<string, (string Bass, string Voicing)> Chords = new()
     {
         ["C"] = ("C2 G2 C3", "G3 C4 E4 G4"),
@@ -40,7 +42,9 @@ internal sealed class Song
 
     public double Seconds => _bars.Length * BeatsPerBar * _beat;
 
-    /// <summary>A tune such as "E5:1.5 D5:.5 -:2 | C5:4", where "-" rests and a note without a length lasts a beat.</summary>
+    /// <summary>
+    /// A tune such as "E5:1.5 D5:.5 -:2 | C5:4", where "-" rests and a note without a length lasts a beat.
+    /// </summary>
     public Song Melody(int firstBar, Instrument instrument, string tune, double level, double pan = 0)
     {
         foreach (var (index, bar) in tune.Split('|').Index())
@@ -66,7 +70,9 @@ internal sealed class Song
         return this;
     }
 
-    /// <summary>Chord notes by a pattern of eighths: a digit picks one, "x" strums all, "=" holds and "." rests.</summary>
+    /// <summary>
+    /// Chord notes by a pattern of eighths: a digit picks one, "x" strums all, "=" holds and "." rests.
+    /// </summary>
     public Song Harmony(Range bars, Instrument instrument, string pattern, double level, double pan = 0) =>
         Repeat(bars, pattern, (bar, beat, symbol, seconds) =>
         {

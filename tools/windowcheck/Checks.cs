@@ -19,7 +19,8 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
         desktop.Do("windowsize WINDOW 540 960 windowmove WINDOW 0 0 windowfocus WINDOW");
         using var expected = DrawHeadless();
         Check("the window shows what the headless host draws", () => Shows(desktop, expected, left: 0));
-        Check("a still window draws nothing", () => Read(() => host.FramesDrawn) == AfterFrames(30, () => host.FramesDrawn));
+        Check(
+            "a still window draws nothing", () => Read(() => host.FramesDrawn) == AfterFrames(30, () => host.FramesDrawn));
 
         desktop.Do("windowsize WINDOW 1200 960");
         Check("a wide window keeps the game in the middle", () => Shows(desktop, expected, left: 330));
@@ -66,7 +67,8 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
         var seen = picture.Pixels;
         return MostMeanDifference > expected.Pixels
             .Select((pixel, i) => (A: pixel, B: seen[i / expected.Width * picture.Width + left + i % expected.Width]))
-            .Average(p => Math.Abs(p.A.Red - p.B.Red) + Math.Abs(p.A.Green - p.B.Green) + Math.Abs(p.A.Blue - p.B.Blue));
+            .Average(
+                p => Math.Abs(p.A.Red - p.B.Red) + Math.Abs(p.A.Green - p.B.Green) + Math.Abs(p.A.Blue - p.B.Blue));
     }
 
     /// <summary>Passes as soon as the condition holds.</summary>

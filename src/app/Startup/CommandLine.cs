@@ -6,7 +6,9 @@ namespace Gloamtide.App;
 /// <summary>Reads the command line of <c>gloamtide</c>.</summary>
 public static class CommandLine
 {
-    /// <summary>Calls <paramref name="play"/> and gives its exit code; after a wrong option, gives the usage and 1.</summary>
+    /// <summary>
+    /// Calls <paramref name="play"/> and gives its exit code; after a wrong option, gives the usage and 1.
+    /// </summary>
     public static int Run(string[] args, Func<LaunchOptions, int> play, InvocationConfiguration? streams = null)
     {
         var server = new Option<string>("--server")
@@ -30,17 +32,22 @@ public static class CommandLine
             DefaultValueFactory = _ => UserDataFolder(),
         };
         var dev = new Option<bool>("--dev") { Description = "Behave as a development build" };
-        var invite = new Argument<string>("invite link") { Description = "A friend's link", Arity = ArgumentArity.ZeroOrOne };
+        var invite =
+            new Argument<string>("invite link") { Description = "A friend's link", Arity = ArgumentArity.ZeroOrOne };
 
         server.Validators.Add(given => Require(given, IsHost, "is not HOST or HOST:PORT"));
         content.Validators.Add(given => Require(
             given,
             address => AssetBundleManager.IsAcceptedAddress(address, given.GetValue(allowPlainHttp)),
             "is not an https:// address; http:// needs this machine or --allow-plain-http"));
-        dataFolder.Validators.Add(given => Require(given, folder => !string.IsNullOrWhiteSpace(folder), "is not a folder"));
+        dataFolder.Validators.Add(
+            given => Require(given, folder => !string.IsNullOrWhiteSpace(folder), "is not a folder"));
         invite.Validators.Add(given => Require(given, IsLink, "is neither an option nor an invite link"));
 
-        var command = new RootCommand("Gloamtide, an online match-3 game") { server, content, allowPlainHttp, dataFolder, dev, invite };
+        var command = new RootCommand("Gloamtide, an online match-3 game")
+        {
+            server, content, allowPlainHttp, dataFolder, dev, invite,
+        };
         command.SetAction(line => play(new LaunchOptions
         {
             Server = line.GetValue(server),
@@ -64,12 +71,12 @@ public static class CommandLine
     private static bool IsHost(string text) =>
         Uri.TryCreate($"tcp://{text}", UriKind.Absolute, out var uri)
         && uri.Port != 0
-        && uri.Authority.Equals(text, StringComparison.OrdinalIgnoreCase)
-        && text.Length > 0;
+        && uri.Authority.Equals(text, StringComparison.OrdinalIgnoreCase);
 
     private static bool IsLink(string text) => Uri.TryCreate(text, UriKind.Absolute, out var uri) && !uri.IsFile;
 
     private static string UserDataFolder() => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Gloamtide");
 }

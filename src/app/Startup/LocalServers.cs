@@ -3,7 +3,9 @@ using Gloamtide.Server;
 
 namespace Gloamtide.App;
 
-/// <summary>The two addresses that the game needs. Where the command line gave none, a server runs in this process.</summary>
+/// <summary>
+/// The two addresses that the game needs. Where the command line gave none, a server runs in this process.
+/// </summary>
 internal sealed class LocalServers : IDisposable
 {
     private readonly GameServer? _game;

@@ -68,7 +68,8 @@ internal sealed unsafe class GLSurface : IWindowSurface
         {
             _size = new SKSizeI(width, height);
             _surface?.Dispose();
-            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            using var target =
+                new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 

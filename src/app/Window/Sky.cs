@@ -40,7 +40,8 @@ internal sealed class Sky : IDisposable
         var (width, height) = (viewport.WindowPixels.Width, viewport.WindowPixels.Height);
         var unit = viewport.Rect.Height / Screen.Height;
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        using var dusk = SKShader.CreateLinearGradient(default, new(0, height), Dusk, DuskStops, SKShaderTileMode.Clamp);
+        using var dusk =
+            SKShader.CreateLinearGradient(default, new(0, height), Dusk, DuskStops, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = dusk, IsAntialias = true, IsDither = true };
         surface.Canvas.DrawPaint(paint);
 

@@ -4,7 +4,9 @@ using static SDL.SDL3;
 
 namespace Gloamtide.App;
 
-/// <summary>Draws on the processor, in the colour type of the baked pictures, and lets SDL convert the result.</summary>
+/// <summary>
+/// Draws on the processor, in the colour type of the baked pictures, and lets SDL convert the result.
+/// </summary>
 internal sealed unsafe class SoftwareSurface : IWindowSurface
 {
     private static readonly SDL_PixelFormat Format = SKImageInfo.PlatformColorType == SKColorType.Bgra8888
@@ -42,7 +44,14 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
         draw(_surface.Canvas, _size);
         using var frame = _surface.PeekPixels();
         SDL_ConvertPixels(
-            _size.Width, _size.Height, Format, frame.GetPixels(), frame.RowBytes, target->format, target->pixels, target->pitch);
+            _size.Width,
+            _size.Height,
+            Format,
+            frame.GetPixels(),
+            frame.RowBytes,
+            target->format,
+            target->pixels,
+            target->pitch);
         SDL_UpdateWindowSurface(_window);
     }
 

@@ -5,7 +5,9 @@ using static SDL.SDL3;
 
 namespace Gloamtide.App;
 
-/// <summary>Runs a game in a window, in real time, with the mouse, the keyboard, the clipboard and the speakers.</summary>
+/// <summary>
+/// Runs a game in a window, in real time, with the mouse, the keyboard, the clipboard and the speakers.
+/// </summary>
 public sealed class WindowHost : IDisposable
 {
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
@@ -30,7 +32,9 @@ public sealed class WindowHost : IDisposable
 
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Steps the game until it quits or the window is closed. A frame that changed nothing is not drawn.</summary>
+    /// <summary>
+    /// Steps the game until it quits or the window is closed. A frame that changed nothing is not drawn.
+    /// </summary>
     public void Run()
     {
         _window.Show();

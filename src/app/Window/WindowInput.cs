@@ -38,7 +38,9 @@ internal sealed unsafe class WindowInput(GameWindow window, InputSystem input)
         }
     }
 
-    /// <summary>Keeps the system's text input on while a field has the focus, with its candidate list beside it.</summary>
+    /// <summary>
+    /// Keeps the system's text input on while a field has the focus, with its candidate list beside it.
+    /// </summary>
     public void FollowFocus()
     {
         if (_typingInto != input.Focus)

@@ -26,7 +26,9 @@ public static class Audio
     public static Sound? Play(string? name, Node? owner = null, bool loop = false, string category = EffectCategory) =>
         Player.Play(name, owner, loop, category);
 
-    /// <summary>Loops music in place of the last, unless it is playing already. An empty name stops the music.</summary>
+    /// <summary>
+    /// Loops music in place of the last, unless it is playing already. An empty name stops the music.
+    /// </summary>
     public static Sound? PlayMusic(string? name) => Player.PlayMusic(name);
 
     public static void StopMusic() => PlayMusic(null);
@@ -37,6 +39,8 @@ public static class Audio
     public static void SetVolume(string category, float volume) =>
         Player.Category(category).Volume = volume > 0 ? Math.Min(volume, 1) : 0;
 
-    /// <summary>Gives a host the mixer to feed its device from. Sounds started before this are not heard or decoded.</summary>
+    /// <summary>
+    /// Gives a host the mixer to feed its device from. Sounds started before this are not heard or decoded.
+    /// </summary>
     public static Mixer ConnectOutput() => Player.ConnectOutput();
 }

@@ -35,7 +35,8 @@ internal sealed class BareFrame
     {
         var random = new Random(1);
         _sources = [.. Enumerable.Repeat(SKRect.Create(_particle.Info.Size), Particles)];
-        _scatter = [.. _sources.Select(_ => new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * BoardSize)];
+        _scatter =
+            [.. _sources.Select(_ => new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * BoardSize)];
         using var typeface = SKTypeface.FromFile(
             Path.Combine(Runtime.Current.Options.ContentFolder, "builtin", "Fonts", "Fredoka-SemiBold.ttf"));
         using var font = new SKFont(typeface, FontSize) { Subpixel = true, Hinting = SKFontHinting.None };

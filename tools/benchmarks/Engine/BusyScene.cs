@@ -3,7 +3,9 @@ using Gloamtide.Engine;
 
 namespace Gloamtide.Benchmarks;
 
-/// <summary>What both sides of the frame benchmark draw, in interface units from the middle of the screen, y up.</summary>
+/// <summary>
+/// What both sides of the frame benchmark draw, in interface units from the middle of the screen, y up.
+/// </summary>
 internal static class BusyScene
 {
     public const int Side = 9;
@@ -35,7 +37,8 @@ internal static class BusyScene
 
     public static Sprite Tile(int index) => Resources.Require<Sprite>($"Art/Tiles/Block{1 + index % 6}")!;
 
-    public static Vector2 TilePlace(int index) => (new Vector2(index % Side, index / Side) - new Vector2(Side / 2)) * TileSize;
+    public static Vector2 TilePlace(int index) =>
+        (new Vector2(index % Side, index / Side) - new Vector2(Side / 2)) * TileSize;
 
     public static string LabelText(int index) => $"Score {1000 + 37 * index}";
 

@@ -46,7 +46,9 @@ public class FrameBenchmarks
     [Benchmark]
     public void WithEngine() => _engine.Run(_canvas, Viewport);
 
-    /// <summary>How much light a frame holds; the particles lie at random, so single pixels cannot be compared.</summary>
+    /// <summary>
+    /// How much light a frame holds; the particles lie at random, so single pixels cannot be compared.
+    /// </summary>
     private double Light(Action draw)
     {
         draw();

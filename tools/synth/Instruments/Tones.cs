@@ -25,7 +25,8 @@ internal static class Tones
 
     /// <summary>A nylon string, which dulls as it fades.</summary>
     public static float[] Pluck(double pitch, double seconds) =>
-        Render(seconds + 0.25, 0.004, 0.2, t => Harmonics(pitch * t, pitch, 0.2 + 0.45 * Decay(t, 0.6)) * Decay(t, 1.8));
+        Render(
+            seconds + 0.25, 0.004, 0.2, t => Harmonics(pitch * t, pitch, 0.2 + 0.45 * Decay(t, 0.6)) * Decay(t, 1.8));
 
     public static float[] ElectricPiano(double pitch, double seconds) =>
         Render(seconds + 0.2, 0.005, 0.2, t =>

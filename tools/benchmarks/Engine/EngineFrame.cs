@@ -46,8 +46,12 @@ internal sealed class EngineFrame
     }
 
     private static Node NewLabel(int index) =>
-        new Label(LabelText(index)) { FontSize =
-            FontSize, Outline = Outline }.At(LabelPlace(index).X, LabelPlace(index).Y);
+        new Label(LabelText(index))
+        {
+            FontSize =
+            FontSize,
+            Outline = Outline
+        }.At(LabelPlace(index).X, LabelPlace(index).Y);
 
     private static Node NewRow(int index) =>
         new Shape(RowColor, RowRadius).Sized(RowSize.X, RowSize.Y).At(0, RowPlace(index).Y);

@@ -2,11 +2,11 @@ namespace Gloamtide.Board;
 
 // The rules script cannot name a generic type, so each collection that it makes or fills has a class of its own.
 
-public sealed class ListBlockType : List<BlockType>;
+public sealed class ListBlockType : List<BlockType>, IScriptList<BlockType>;
 
-public sealed class ListBoosterType : List<BoosterType>;
+public sealed class ListBoosterType : List<BoosterType>, IScriptList<BoosterType>;
 
-public sealed class ListTileCoord : List<TileCoord>;
+public sealed class ListTileCoord : List<TileCoord>, IScriptList<TileCoord>;
 
 public sealed class StackTileCoord : Stack<TileCoord>;
 

@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Jint;
 using Jint.Native;
+using Jint.Native.Object;
 using Jint.Runtime.Interop;
 
 namespace Gloamtide.Board;
@@ -28,7 +30,7 @@ internal static class ScriptSandbox
 
     private static readonly HashSet<string> CollectionMembers =
     [
-        "Add", "AddRange", "Clear", "Contains", "ContainsKey", "ContainsValue", "Count", "IndexOf", "Insert", "Item",
+        "Add", "Clear", "Contains", "ContainsKey", "ContainsValue", "Count", "IndexOf", "Insert", "Item",
         "Item1", "Item2", "Key", "Keys", "Peek", "Pop", "Push", "Remove", "RemoveAt", "TryGetValue", "Value", "Values",
     ];
 
@@ -49,6 +51,7 @@ internal static class ScriptSandbox
                 .MaxStatements(MaxStatements)
                 .LimitMemory(MaxAllocatedBytes)
                 .LimitRecursion(MaxRecursion)
+                .SetWrapObjectHandler(Wrap)
                 .AddObjectConverter(new GridConverter())
                 .SetTypeConverter(owner => new RegisteredTypeConverter(owner));
             options.Culture = CultureInfo.InvariantCulture;
@@ -65,12 +68,26 @@ internal static class ScriptSandbox
         return engine;
     }
 
+    /// <summary>Shown as what it is, a list would grow to any length that the script assigns, in one step.</summary>
+    private static ObjectInstance Wrap(Jint.Engine engine, object target, Type? type)
+    {
+        if (target is IList { IsFixedSize: false })
+        {
+            var faces = target.GetType().GetInterfaces();
+            type = faces.FirstOrDefault(face => face.Name == typeof(IScriptList<>).Name)
+                ?? faces.FirstOrDefault(face => face.Name == typeof(IReadOnlyList<>).Name && target is not IDictionary)
+                ?? type;
+        }
+
+        return ObjectWrapper.Create(engine, target, type);
+    }
+
     private static bool IsAllowed(MemberInfo member) => member.DeclaringType switch
     {
         null => false,
         var owner when owner.Assembly == typeof(GameBoard).Assembly => true,
         { Namespace: nameof(network) } => member is PropertyInfo or FieldInfo,
-        { Namespace: "System.Collections.Generic" } => CollectionMembers.Contains(member.Name),
+        { Namespace: "System.Collections" or "System.Collections.Generic" } => CollectionMembers.Contains(member.Name),
         var owner => owner.Name == typeof(ValueTuple<,>).Name && CollectionMembers.Contains(member.Name),
     };
 
@@ -98,6 +115,6 @@ internal static class ScriptSandbox
         }
 
         private static Type? AsType(object? value, Type wanted) =>
-            wanted == typeof(Type) && value is TypeReference reference ? reference.ReferenceType : null;
+            wanted == typeof(Type) && value is Delegate { Target: TypeReference reference } ? reference.ReferenceType : null;
     }
 }

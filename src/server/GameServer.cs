@@ -44,6 +44,7 @@ public sealed class GameServer : IDisposable
             var world = new World(options, runtime.Provide(Store.Open(options.DataFolder)));
             var server = new GameServer(runtime, world);
             LocalContent.Load();
+            GameBoardScript.Load();
             DataInputs.Get().OnMissingText = key => Log.Error($"The server has no text for {key}.");
             world.Bots.Populate();
             AddHandlers(world);
@@ -112,5 +113,6 @@ public sealed class GameServer : IDisposable
         new TeamHandler(world).Register();
         new TeamChatHandler(world).Register();
         new ProfileHandler(world).Register();
+        new MatchHandler(world).Register();
     }
 }

@@ -1,0 +1,102 @@
+namespace Gloamtide.Shell;
+
+// Bringing the content up to date and reading it.
+public sealed partial class Scene_Login
+{
+    private void StartUp()
+    {
+        OutsideServices.Get().SignIn[LoginType.GOOGLE_PLAY].Activate();
+        OutsideServices.Get().SignIn[LoginType.FACEBOOK].Activate();
+        _logining = true;
+        txtDetails.Text = L("Downloading");
+        cgProgress.Opacity = 0;
+        StartRoutine(PrepareContent());
+    }
+
+    // A routine, so that answers which come after this scene has been replaced lead nowhere.
+    private IEnumerable<Wait> PrepareContent()
+    {
+        var packs = AssetBundleManager.Get();
+        var status = new Outcome();
+        packs.FetchStatus(status.Set);
+        yield return Wait.For(status);
+        if (!status.Succeeded)
+        {
+            StartOverAfter(status.Error ?? L("Fail_To_Download_Update"));
+            yield break;
+        }
+
+        var download = new Outcome();
+        packs.DownloadAll(download.Set, ShowProgress);
+        yield return Wait.For(download);
+        cgProgress.KillTweens();
+        cgProgress.FadeTo(0, FadeSeconds);
+
+        var opening = download;
+        if (download.Succeeded)
+        {
+            txtDetails.Text = "Loading";
+            packs.LoadAll((opening = new Outcome()).Set);
+            yield return Wait.For(opening);
+        }
+
+        _logining = false;
+        if (opening.Succeeded && TryReadData())
+        {
+            StartRoutine(WaitAndLogin());
+        }
+        else
+        {
+            StartOverAfter(L("Fail_To_Download_Update"));
+        }
+    }
+
+    private static bool TryReadData()
+    {
+        try
+        {
+            Localizer.Get().Reload();
+            BadWordFilter.Init();
+            ResourceManager.Get().InitItems();
+            ResourceManager.Get().InitAchievements();
+            GameData.Get();
+            ShellInputs.Get().LoadRules?.Invoke();
+            PlatformManager.Get().StartRoutine(GameManager.Get().LoadLazyObjects());
+            PurchaseManager.Get().Init(forced: false);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+            return false;
+        }
+    }
+
+    private void ShowProgress(float progress)
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        if (!cgProgress.IsTweening())
+        {
+            cgProgress.FadeTo(1, FadeSeconds);
+        }
+
+        sliderProgress.Value = progress;
+        txtProgress.Text = $"{(int)(progress * 100)}%";
+    }
+
+    /// <summary>The answer of a content operation, for a routine to wait on.</summary>
+    private sealed class Outcome : IAwaitable
+    {
+        public bool IsDone { get; private set; }
+
+        public bool Succeeded { get; private set; }
+
+        public string? Error { get; private set; }
+
+        public void Set(bool success, string? error) => (IsDone, Succeeded, Error) = (true, success, error);
+    }
+}

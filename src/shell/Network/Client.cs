@@ -1,0 +1,143 @@
+using System.Net.Sockets;
+
+namespace Gloamtide.Shell;
+
+/// <summary>Receives a request's reply, or null when none came.</summary>
+public delegate void PacketCallback(Packet? reply);
+
+/// <summary>The link to the game server: requests and their replies, the server's clock, and the keep-alive.</summary>
+public partial class Client : EventPublisher, IDisposable
+{
+    private const double SilenceLimitSeconds = 30;
+
+    /// <summary>A ping further than this from the clock sets it; a nearer one is averaged in.</summary>
+    private const double ClockJumpSeconds = 5;
+
+    private Connection? _client;
+
+    // Outlives a close, so that what had already arrived is still handled.
+    private Connection? _inbox;
+    private double _lastPingAt;
+
+    /// <summary>The byte that scrambles frames.</summary>
+    public static byte Key => ShellInputs.Get().FrameKey;
+
+    public bool connected => _client is { IsOpen: true };
+
+    /// <summary>The server's clock in Unix seconds; near 0 between connecting and the first ping.</summary>
+    public double serverTime { get; private set; }
+
+    /// <summary>Blocks until it has connected or failed. Pending requests are forgotten without being called.</summary>
+    public void Connect(string address, int port)
+    {
+        CloseSilently();
+        try
+        {
+            _client = _inbox = Connection.Open(address, port, Key);
+        }
+        catch (Exception failure) when (failure is SocketException or ArgumentException or OperationCanceledException)
+        {
+            Log.Warning($"Cannot connect to server. (host={address}, port={port})");
+            Log.Warning(failure.Message);
+            HandleConnectFailed();
+            return;
+        }
+
+        _callbacks.Clear();
+        serverTime = 0;
+        HandleConnected();
+    }
+
+    public void Close()
+    {
+        if (_client != null)
+        {
+            CloseSilently();
+            HandleDisconnected();
+        }
+    }
+
+    public void CloseSilently()
+    {
+        _client?.Dispose();
+        _client = null;
+    }
+
+    public virtual void SendPacket(Packet packet)
+    {
+        if (_client == null)
+        {
+            Log.Warning("Socket not connected.");
+            return;
+        }
+
+        try
+        {
+            _client.Send(packet);
+        }
+        catch (SocketException failure)
+        {
+            Log.Warning(failure.Message);
+        }
+        catch (ProtocolException failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    /// <summary>The pump: called once a frame, after the frame's other work.</summary>
+    public virtual void LateUpdate()
+    {
+        serverTime += Time.UnscaledDelta;
+
+        // Noted first, so that a last word which arrives with the close is handled before the close is.
+        var ended = _client is { IsOpen: false } ? _client : null;
+        while (_inbox != null && _inbox.TryTake(out var packet))
+        {
+            Log.Guard(static call => call.self.HandlePacket(call.packet), (self: this, packet));
+        }
+
+        if (_client != null && (_client == ended || Time.RealNow - _lastPingAt > SilenceLimitSeconds))
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Takes in all that has arrived instead of leaving it to the background, for a host on a manual clock.</summary>
+    public void CatchUp() => _client?.Drain();
+
+    public void Dispose() => CloseSilently();
+
+    protected virtual void HandleConnected()
+    {
+        Log.Info($"{GetType().Name}: Connection Succeeded");
+        _lastPingAt = Time.RealNow;
+    }
+
+    protected virtual void HandleDisconnected()
+    {
+    }
+
+    protected virtual void HandleConnectFailed()
+    {
+    }
+
+    /// <returns>True when the packet is used up and nobody else is to see it.</returns>
+    protected virtual bool HandlePacket(Packet packet)
+    {
+        if (packet.type != Packet.Type.Ping)
+        {
+            Answer(packet.id, packet);
+            return false;
+        }
+
+        if (packet.Get<Ping>() is { } ping && double.IsFinite(ping.time))
+        {
+            serverTime = Math.Abs(ping.time - serverTime) > ClockJumpSeconds ? ping.time : (serverTime + ping.time) / 2;
+            _lastPingAt = Time.RealNow;
+            SendPacket(Packet.Type.Ping, ping);
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Gloamtide.Shell;
+
+public sealed partial class GameManager
+{
+    private const float ToastSeconds = 3;
+
+    private Popup_Loading? _loadingAlert;
+    private Popup_Toast? _lastToast;
+
+    public bool isLoading => OpenOverlay != null;
+
+    private Popup_Loading? OpenOverlay => _loadingAlert is { IsClosed: false } ? _loadingAlert : null;
+
+    /// <summary>Opens the loading overlay, or resets the one that is open.</summary>
+    public Popup_Loading ShowLoading()
+    {
+        OpenOverlay?.Reset();
+        return _loadingAlert = OpenOverlay ?? ShowPopup<Popup_Loading>();
+    }
+
+    public void HideLoading()
+    {
+        OpenOverlay?.Hide();
+        _loadingAlert = null;
+    }
+
+    public void SetLoadingProgress(float progress) => OpenOverlay?.ShowProgress(progress);
+
+    public void SetReconnectTimer(float seconds) => OpenOverlay?.SetReconnectTimer(seconds);
+
+    public Popup_Alert ShowAlert(Popup_Alert.Type type, string text, UIPopup.Callback? callback = null)
+    {
+        var alert = ShowPopup<Popup_Alert>();
+        alert.Initialize(type, text, callback);
+        return alert;
+    }
+
+    /// <summary>An alert with only OK.</summary>
+    public Popup_Alert ShowAlert(string text, Action? onOK = null) =>
+        ShowAlert(Popup_Alert.Type.OK, text, _ => onOK?.Invoke());
+
+    /// <summary>An alert whose OK is the only way on, so that the back key cannot dismiss it.</summary>
+    public void ShowBlockingAlert(string text, Action onOK) => ShowAlert(text, onOK).cancelable = false;
+
+    /// <summary>Asks a question; only Yes has an effect.</summary>
+    public Popup_Alert Confirm(string question, Action onYes) => ShowAlert(Popup_Alert.Type.YES_NO, question, result =>
+    {
+        if (result == Popup_Alert.Confirmed)
+        {
+            onYes();
+        }
+    });
+
+    public void ShowToast(string text)
+    {
+        _lastToast?.HideAnimated();
+        _lastToast = ShowPopup<Popup_Toast>();
+        _lastToast.Initialize(text, ToastSeconds);
+        _lastToast.Node.BringToFront();
+    }
+
+    public void ShowCenterLabel(string text, Color color) => ShowPopup<Popup_CenterLabel>().Initialize(text, color);
+
+    /// <summary>Shows a reply's message, if it has one and whatever its status, and tells whether it succeeded.</summary>
+    /// <param name="showAnotherAlert">Makes no difference.</param>
+    /// <param name="onComplete">Runs when the message is confirmed, and so never without one.</param>
+    public bool HandleCommonStatus(int status, string? message, bool showAnotherAlert = true, Action? onComplete = null)
+    {
+        if (!string.IsNullOrEmpty(message))
+        {
+            ShowAlert(message, onComplete);
+        }
+
+        return StatusCode.IsSuccess(status);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Gloamtide.Shell;
+
+public sealed partial class GameManager
+{
+    private readonly List<UIPopup> _popups = [];
+
+    /// <summary>The open dialogs in opening order, with those that wait their turn.</summary>
+    public IEnumerable<UIPopup> popups => _popups.Where(popup => !popup.IsDestroyed);
+
+    /// <summary>A dialog is open that keeps taps from the board.</summary>
+    public bool isPopupOpening => _popups.Exists(static popup => !popup.IsDestroyed && popup.blockRaycasts);
+
+    /// <summary>Opens a dialog by its class name, which is how a layer opens one from above it.</summary>
+    public UIPopup? ShowPopup(string id)
+    {
+        if (Templates.Create(ScreenRegistry.PopupPath(id)) is { } made)
+        {
+            return ShowPopup(made);
+        }
+
+        Log.Warning($"Failed to ShowPopup({id})");
+        return null;
+    }
+
+    public T ShowPopup<T>() where T : UIPopup, new() => (T)ShowPopup(Component.Create<T>().Node);
+
+    public UIPopup ShowPopupWithPrefab(Node template) => ShowPopup(template.Copy());
+
+    /// <summary>Places a dialog that has been made. A one-by-one dialog waits, hidden, for those before it.</summary>
+    public UIPopup ShowPopup(Node made)
+    {
+        var popup = made.Require<UIPopup>();
+        _popups.RemoveAll(static open => open.IsDestroyed);
+        var holder = scene?.popupTR ?? scene?.Node ?? Scenes.Root;
+        var showing = _popups.Find(open => open.oneByOne && open.Node.Active && open.Node.Parent == holder);
+        var free = _popups.Find(static open => open.oneByOne && open.onCancelCallback == null);
+        _popups.Add(popup);
+
+        // A waiting dialog is put under the holder too, so that it dies with the scene.
+        made.Active = false;
+        made.SetParent(holder);
+        if (popup.oneByOne && showing != null && free != null)
+        {
+            free.onCancelCallback = () => Reveal(popup);
+        }
+        else
+        {
+            Reveal(popup);
+        }
+
+        DispatchEvent(GameEventType.POPUP_ADDED, popup);
+        return popup;
+    }
+
+    /// <summary>The earliest open dialog of a class or an interface.</summary>
+    public T? GetPopup<T>() where T : class => popups.OfType<T>().FirstOrDefault();
+
+    /// <returns>Whether any was closed.</returns>
+    public bool HideAllPopupByType<T>(UIPopup? without = null)
+    {
+        var closing = popups.Where(popup => popup is T && popup != without).ToList();
+        closing.ForEach(popup => popup.Hide());
+        return closing.Count > 0;
+    }
+
+    /// <summary>The back key: closes the earliest open dialog, if that one can be cancelled.</summary>
+    public bool HidePopup()
+    {
+        if (popups.FirstOrDefault() is not { cancelable: true } earliest)
+        {
+            return false;
+        }
+
+        earliest.Hide();
+        return true;
+    }
+
+    public void HandlePopupRemoved(UIPopup popup)
+    {
+        _popups.Remove(popup);
+        DispatchEvent(GameEventType.POPUP_REMOVED);
+    }
+
+    private void Reveal(UIPopup popup)
+    {
+        if (popup.IsClosed)
+        {
+            return;
+        }
+
+        popup.Node.BringToFront();
+        popup.Node.Active = true;
+        if (_lastToast.IsAlive())
+        {
+            _lastToast.Node.BringToFront();
+        }
+    }
+}

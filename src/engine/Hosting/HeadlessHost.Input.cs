@@ -1,7 +1,7 @@
 namespace Gloamtide.Engine;
 
 // Scripted input. It goes the way of real input, so whatever covers a node gets the tap instead.
-public sealed partial class HeadlessHost
+public partial class HeadlessHost
 {
     /// <summary>Where a node's middle is on the screen.</summary>
     public Vector2 PositionOf(IHasNode target) => Runtime.Camera.WorldToScreen(target.Node.WorldBox.Center);

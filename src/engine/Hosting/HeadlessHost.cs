@@ -7,7 +7,7 @@ namespace Gloamtide.Engine;
 /// Runs a game without a display: frame by frame on a manual clock, with scripted input and the same drawing code as
 /// the window. Making it, and every call on it, leaves its runtime current on the calling thread.
 /// </summary>
-public sealed partial class HeadlessHost : IDisposable
+public partial class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
@@ -101,7 +101,7 @@ public sealed partial class HeadlessHost : IDisposable
         bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Runtime.Dispose();
         if (Directory.Exists(_scratchFolder))

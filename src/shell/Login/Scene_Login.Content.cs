@@ -27,7 +27,7 @@ public sealed partial class Scene_Login
         }
 
         var download = new Outcome();
-        packs.DownloadAll(download.Set, ShowProgress);
+        packs.DownloadAll(ShowProgress, download.Set);
         yield return Wait.For(download);
         cgProgress.KillTweens();
         cgProgress.FadeTo(0, FadeSeconds);
@@ -55,7 +55,7 @@ public sealed partial class Scene_Login
     {
         try
         {
-            Localizer.Get().Reload();
+            Localizer.Get().Initialize();
             BadWordFilter.Init();
             ResourceManager.Get().InitItems();
             ResourceManager.Get().InitAchievements();

@@ -26,7 +26,7 @@ public sealed partial class Scene_Login
 
         if (StoredLoginType != loginType)
         {
-            Preferences.Delete(Constants.Key.SNS_ID);
+            Preferences.DeleteKey(Constants.Key.SNS_ID);
         }
         else if (Preferences.GetString(Constants.Key.SNS_ID).Length > 0)
         {
@@ -40,7 +40,7 @@ public sealed partial class Scene_Login
         {
             PlatformManager.LogEvent(GameEventType.LOGIN, "guest");
             Preferences.SetString(Constants.Key.SNS_ID, Preferences.GetString(Constants.Key.GUEST_SNS_ID));
-            Preferences.Delete(Constants.Key.SNS_NAME);
+            Preferences.DeleteKey(Constants.Key.SNS_NAME);
         }
         else if (!Runtime.Current.Options.IsDevelopment)
         {

@@ -87,6 +87,7 @@ public abstract partial class Scene_Base
         }
         else
         {
+            // In the login scene this does nothing: that scene has its own answer.
             GoScene(SceneNames.Login);
         }
     }

@@ -120,7 +120,8 @@ public sealed partial class GameManager : EventPublisher, EventListener
             if (Resources.Load<object>(path) is { } asset)
             {
                 _lazyLoadedObjects.Add(asset);
-                yield return Wait.For(Resources.Prepare(asset));
+                var decoding = (asset as AudioClip)?.Load() ?? Task.CompletedTask;
+                yield return Wait.Until(() => decoding.IsCompleted);
             }
         }
     }

@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Gloamtide.App;
+
+/// <summary>Wires the layers into a game, the same way for the window and for a headless host.</summary>
+/// <param name="ServerHost">The game server, as HOST or HOST:PORT.</param>
+/// <param name="ContentAddress">The content server's base address.</param>
+public sealed record GameSetup(string ServerHost, string ContentAddress)
+{
+    private static readonly string[] LayersWithScreens =
+        ["Gloamtide.Shell", "Gloamtide.Match", "Gloamtide.Popups", "Gloamtide.Lobby"];
+
+    public bool AllowPlainHttp { get; init; }
+
+    /// <summary>The invite link that the game was started with.</summary>
+    public Uri? InviteLink { get; init; }
+
+    public byte FrameKey { get; init; } = Frame.KeyFromEnvironment();
+
+    /// <summary>Replaces some of the desktop's stand-in services.</summary>
+    public Func<OutsideServices, OutsideServices>? ReplaceServices { get; init; }
+
+    /// <summary>Gives a runtime its inputs, services and screens. Its first frame then opens the login scene.</summary>
+    public void Start(Runtime runtime)
+    {
+        using var scope = runtime.Enter();
+        Constants.SERVER_HOST = ServerHost;
+        Constants.UPDATE_URL_PREFIX = ContentAddress.EndsWith('/') ? ContentAddress : ContentAddress + "/";
+        ShellInputs.Get().FrameKey = FrameKey;
+        ShellInputs.Get().LoadRules = GameBoardScript.Load;
+        DataInputs.Get().AllowPlainHttp = AllowPlainHttp;
+        DataInputs.Get().ServerTime = static () => WorldClient.Get().serverTime;
+
+        var services = DesktopServices.Create(InviteLink);
+        runtime.Provide(ReplaceServices?.Invoke(services) ?? services);
+        foreach (var layer in LayersWithScreens)
+        {
+            ScreenRegistry.AddAll(Assembly.Load(layer));
+        }
+
+        Scenes.Load(SceneNames.Login);
+    }
+}

@@ -56,8 +56,7 @@ public sealed class ContentServer : IDisposable
         }
     }
 
-    // Abort, since Close binds the port once more to release it and throws if that has been taken.
-    public void Dispose() => _listener.Abort();
+    public void Dispose() => _listener.Close();
 
     private static int FreePort(IPAddress address)
     {
@@ -116,8 +115,6 @@ public sealed class ContentServer : IDisposable
             (var status, byte[] body) = Find(context.Request);
             response.StatusCode = (int)status;
             response.ContentLength64 = body.Length;
-
-            // On a kept connection, headers and body as two small writes would wait for a delayed acknowledgement.
             response.KeepAlive = false;
             await response.OutputStream.WriteAsync(body);
             response.Close();

@@ -1,0 +1,75 @@
+using Gloamtide.Testing;
+
+namespace Gloamtide.Engine.Tests;
+
+public sealed class AssetTests : IDisposable
+{
+    private readonly Sandbox _box = new();
+
+    private string PackFolder => Path.Combine(_box.ContentFolder, "pack");
+
+    public void Dispose() => _box.Dispose();
+
+    [Fact]
+    public void ResourcesAreFoundByPathAndKind()
+    {
+        _box.Write("builtin/Art/shell.svg", Sandbox.Svg(12));
+        _box.Write("builtin/Art/shell.txt", "notes");
+        _box.Write("secret.txt", "outside");
+
+        Assert.Equal(12, Resources.Load<Sprite>("Art/shell")!.Size.X);
+        Assert.Equal("notes", Resources.Load<TextAsset>("Art/shell")!.Text);
+        Assert.Same(Resources.Load<TextAsset>("Art/shell"), Resources.Require<TextAsset>("Art/shell"));
+        Assert.Equal(["Art/shell"], Resources.List("Art"));
+        Assert.Null(Resources.Load<AudioClip>("Art/shell"));
+        Assert.Null(Resources.Load<Sprite>("shell"));
+        Assert.Null(Resources.Load<TextAsset>("../secret"));
+        Assert.Empty(_box.Host.Log.Errors);
+
+        Assert.Null(Resources.Require<Sprite>("Art/whale"));
+        Assert.Contains("Art/whale", Assert.Single(_box.Host.Log.TakeErrors()));
+    }
+
+    [Fact]
+    public void RuntimesShareADrawingUntilItsContentChanges()
+    {
+        _box.Write("builtin/shell.svg", Sandbox.Svg(12));
+        var first = Resources.Load<Sprite>("shell");
+        _box.Restart();
+        Assert.Same(first, Resources.Load<Sprite>("shell"));
+
+        _box.Write("builtin/shell.svg", Sandbox.Svg(20));
+        _box.Restart();
+        Assert.Equal(20, Resources.Load<Sprite>("shell")!.Size.X);
+    }
+
+    [Fact]
+    public void APackFindsFilesByBareNameWhateverTheExtension()
+    {
+        _box.Write("pack/Items/item_1.svg", Sandbox.Svg(9));
+        _box.Write("pack/Rules.txt", "script");
+        _box.Write("pack/Rules.xml", "table");
+        _box.Write("built.pack", AssetPack.Build("Units", PackFolder));
+
+        var pack = AssetPack.Open(Path.Combine(_box.ContentFolder, "built.pack"))!;
+
+        Assert.Equal("Units", pack.Name);
+        Assert.Equal(9, ((Sprite)pack.Load("item_1.png", typeof(Sprite))!).Size.X);
+        Assert.Equal("table", ((TextAsset)pack.Load("Rules.xml", typeof(TextAsset))!).Text);
+        Assert.Null(pack.Load("item_1.png", typeof(TextAsset)));
+        pack.Unload();
+        Assert.Null(pack.Load("Rules.xml", typeof(TextAsset)));
+    }
+
+    [Fact]
+    public void PackBytesIgnoreFileDatesAndNamesMustBeUnique()
+    {
+        _box.Write("pack/a/one.txt", "1");
+        byte[] first = AssetPack.Build("Commons", PackFolder);
+        File.SetLastWriteTimeUtc(Path.Combine(PackFolder, "a/one.txt"), new DateTime(2011, 1, 1));
+        Assert.Equal(first, AssetPack.Build("Commons", PackFolder));
+
+        _box.Write("pack/b/one.txt", "2");
+        Assert.Throws<InvalidDataException>(() => AssetPack.Build("Commons", PackFolder));
+    }
+}

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Gloamtide.Data;
 
-/// <summary>The cipher of encrypted texts: AES-256-CBC, with the initialisation vector in front of the ciphertext.</summary>
+/// <summary>
+/// The cipher of encrypted texts: AES-256-CBC, with the initialisation vector in front of the ciphertext.
+/// </summary>
 public static class AES
 {
     private const int KeyLength = 32;

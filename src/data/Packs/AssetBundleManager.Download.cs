@@ -66,7 +66,8 @@ public sealed partial class AssetBundleManager
         onFinish?.Invoke(success, null);
     }
 
-    private IEnumerable<Wait> _DownloadAssetBundle(AssetBundleRef record, ProgressCallback? onProgress, Action<bool> onFinish)
+    private IEnumerable<Wait> _DownloadAssetBundle(
+        AssetBundleRef record, ProgressCallback? onProgress, Action<bool> onFinish)
     {
         yield return Wait.NextFrame;
         if (AddressOf($"{GetFolder()}{record.name}") is not { } address)
@@ -119,7 +120,9 @@ public sealed partial class AssetBundleManager
         onFinish(installed);
     }
 
-    /// <summary>Puts a finished download in the pack's place if its checksum is right, and discards it otherwise.</summary>
+    /// <summary>
+    /// Puts a finished download in the pack's place if its checksum is right, and discards it otherwise.
+    /// </summary>
     private static bool TryInstall(AssetBundleRef record, WebFetch request, string draft)
     {
         try

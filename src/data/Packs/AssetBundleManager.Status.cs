@@ -14,9 +14,11 @@ public sealed partial class AssetBundleManager
     /// </summary>
     public static bool IsAcceptedAddress(string address, bool allowPlainHttp) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && (uri.IsLoopback || allowPlainHttp)));
+        && (uri.Scheme is "https" || (uri.Scheme is "http" && (uri.IsLoopback || allowPlainHttp)));
 
-    /// <summary>Fails with the server's maintenance notice, if it has one. An unreadable status counts as success.</summary>
+    /// <summary>
+    /// Fails with the server's maintenance notice, if it has one. An unreadable status counts as success.
+    /// </summary>
     public void FetchStatus(Callback? onFinish) => StartRoutine(_FetchStatus(onFinish));
 
     private static string GetFolder() =>

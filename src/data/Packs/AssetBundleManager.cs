@@ -27,7 +27,9 @@ public sealed partial class AssetBundleManager : Component
     public object? GetAsset(string name, Type kind) =>
         _assetBundles.Values.Select(record => record.assetBundle?.Load(name, kind)).FirstOrDefault(a => a is not null);
 
-    /// <summary>Opens the downloaded packs. If one fails, all are forgotten, so that the next run fetches them anew.</summary>
+    /// <summary>
+    /// Opens the downloaded packs. If one fails, all are forgotten, so that the next run fetches them anew.
+    /// </summary>
     public void LoadAll(Callback? onFinish) =>
         StartRoutine(Load([.. _assetBundles.Values.Where(record => record.preload)], onFinish));
 

@@ -26,7 +26,8 @@ public sealed class Texture(int width, int height, int channels)
     public Sprite ToSprite(string name)
     {
         byte[] topFirst = TextureManager.ReverseFrameInPlace2(width * channels, _pixels);
-        byte[] rgba = channels == Rgba ? topFirst : [.. topFirst.Chunk(Rgb).SelectMany(rgb => rgb.Append(byte.MaxValue))];
+        byte[] rgba =
+            channels == Rgba ? topFirst : [.. topFirst.Chunk(Rgb).SelectMany(rgb => rgb.Append(byte.MaxValue))];
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         return Sprite.FromImage(name, SKImage.FromPixelCopy(info, rgba));
     }

@@ -18,7 +18,9 @@ public sealed partial class TextureManager
         _ => ImageFormat.unknown,
     };
 
-    /// <summary>A new buffer with the rows in reverse order, counted from the end; what is left over stays zero.</summary>
+    /// <summary>
+    /// A new buffer with the rows in reverse order, counted from the end; what is left over stays zero.
+    /// </summary>
     public static byte[] ReverseFrameInPlace2(int stride, byte[] pixels)
     {
         var flipped = new byte[pixels.Length];

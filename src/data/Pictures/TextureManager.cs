@@ -30,7 +30,12 @@ public sealed partial class TextureManager : Component
     /// sprite. A later load into the same image overrides this one.
     /// </summary>
     public void LoadImage(
-        string? url, Image? image, bool square, bool cache = true, Sprite? failSprite = null, Sprite? loadingSprite = null)
+        string? url,
+        Image? image,
+        bool square,
+        bool cache = true,
+        Sprite? failSprite = null,
+        Sprite? loadingSprite = null)
     {
         if (!image.IsAlive())
         {
@@ -56,13 +61,16 @@ public sealed partial class TextureManager : Component
     }
 
     /// <summary>Starts <see cref="RequestLoadImage"/> for the address exactly as given.</summary>
-    public void LoadImage(string? url, bool square, SpriteCallback callback, bool cache = true, Sprite? failSprite = null) =>
+    public void LoadImage(
+        string? url, bool square, SpriteCallback callback, bool cache = true, Sprite? failSprite = null) =>
         StartRoutine(RequestLoadImage(url, square, callback, cache, failSprite));
 
     /// <summary>Leaves the image as it is when its picture arrives.</summary>
     public void CancelLoad(Image image) => _pendingLoads.Remove(image);
 
-    /// <summary>Whether the picture is known not to exist; it is not asked for again until <see cref="Clear"/>.</summary>
+    /// <summary>
+    /// Whether the picture is known not to exist; it is not asked for again until <see cref="Clear"/>.
+    /// </summary>
     public bool IsFailedLoading(string url, bool square) => _failed.Contains((url, square));
 
     public Sprite? GetCached(string url, bool square) =>

@@ -16,7 +16,9 @@ public static class DailyDraws
         return Mode(serverTime, modes.count);
     }
 
-    /// <summary>The mode of the day, from 1. Each mode comes once in every block of <paramref name="modeCount"/> days.</summary>
+    /// <summary>
+    /// The mode of the day, from 1. Each mode comes once in every block of <paramref name="modeCount"/> days.
+    /// </summary>
     public static int Mode(double serverTime, int modeCount)
     {
         int day = Day(serverTime);

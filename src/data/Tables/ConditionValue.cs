@@ -40,7 +40,9 @@ public sealed partial class ConditionValue<T>
 
     public static int GetGrade(int key) => key / GradeStep;
 
-    /// <summary>The exact entry, else the last one extrapolated when there is an increment, else the nearest below.</summary>
+    /// <summary>
+    /// The exact entry, else the last one extrapolated when there is an increment, else the nearest below.
+    /// </summary>
     public T Get(int level, int grade = 0)
     {
         int key = GetKey(level, grade);
@@ -79,7 +81,9 @@ public sealed partial class ConditionValue<T>
 
     public bool Has() => entries.Count > 0;
 
-    /// <summary>Appends the entries as list elements, unless all equal the default. The increment is not written.</summary>
+    /// <summary>
+    /// Appends the entries as list elements, unless all equal the default. The increment is not written.
+    /// </summary>
     public void SaveXml(XmlElement element, string name)
     {
         if (entries.Values.All(value => _default is not null && _default.Equals(value)))

@@ -40,7 +40,8 @@ public sealed class ResourceAchievement(XmlNode element) : ResourceBase(element)
     public static ResourceAchievement? Get(int id) => ResourceManager.Get().GetAchievementByID(id);
 
     /// <summary>The achievement's name, or its id as text when there is no such record.</summary>
-    public static string? GetName(int id) => Get(id) is { } found ? found.name : id.ToString(CultureInfo.InvariantCulture);
+    public static string? GetName(int id) =>
+        Get(id) is { } found ? found.name : id.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>How far a player has come with an achievement.</summary>
     public static class State

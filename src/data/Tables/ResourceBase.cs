@@ -2,7 +2,9 @@ using System.Xml;
 
 namespace Gloamtide.Data;
 
-/// <summary>What every record of the game data has: an id, a name and description in the device's language, tags.</summary>
+/// <summary>
+/// What every record of the game data has: an id, a name and description in the device's language, tags.
+/// </summary>
 public abstract class ResourceBase
 {
     protected ResourceBase(XmlNode element)

@@ -1,6 +1,8 @@
 namespace Gloamtide.Data;
 
-/// <summary>The item and achievement tables: filled at start-up, read-only afterwards, enumerated in file order.</summary>
+/// <summary>
+/// The item and achievement tables: filled at start-up, read-only afterwards, enumerated in file order.
+/// </summary>
 public sealed class ResourceManager
 {
     private readonly OrderedDictionary<int, ResourceItem> _items = [];

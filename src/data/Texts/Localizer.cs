@@ -22,10 +22,14 @@ public sealed class Localizer
         return table;
     }
 
-    /// <summary>Makes the next lookup read the file anew, for when packs have opened that may hold other texts.</summary>
+    /// <summary>
+    /// Makes the next lookup read the file anew, for when packs have opened that may hold other texts.
+    /// </summary>
     internal static void Invalidate() => Instance._initialized = false;
 
-    /// <summary>Reads "Strings.xml" unless that is done. The first definition of a key wins. Failures are logged.</summary>
+    /// <summary>
+    /// Reads "Strings.xml" unless that is done. The first definition of a key wins. Failures are logged.
+    /// </summary>
     public void Initialize()
     {
         if (_initialized)
@@ -71,7 +75,9 @@ public sealed class Localizer
 
     public ByteColor[] GetColorList(string key) => [.. GetList(key).Select(hex => (ByteColor)Utility.HexToColor(hex))];
 
-    /// <summary>The text in the language (the device's unless given), else the neutral text, else the default.</summary>
+    /// <summary>
+    /// The text in the language (the device's unless given), else the neutral text, else the default.
+    /// </summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? Localize(string key, string? defaultValue = null, string? language = null) =>
         GetRaw($"{key}_{language ?? GetLanguage()}") ?? GetRaw(key) ?? defaultValue;

@@ -5,15 +5,21 @@ public static partial class Utility
 {
     private const float FinishedProgress = 0.99f;
 
-    /// <summary>Calls back after some game time, never in this frame. Null, and no call, unless the owner is running.</summary>
+    /// <summary>
+    /// Calls back after some game time, never in this frame. Null, and no call, unless the owner is running.
+    /// </summary>
     public static Routine? Run(this Component? owner, Action callback, float time) =>
         owner is { IsRunning: true } ? owner.StartRoutine(RunCoroutine(callback, time)) : null;
 
-    /// <summary>Calls back after some frames; with none, at once. Null, and no call, unless the owner is running.</summary>
+    /// <summary>
+    /// Calls back after some frames; with none, at once. Null, and no call, unless the owner is running.
+    /// </summary>
     public static Routine? RunAfterFrame(this Component? owner, Action callback, int frames = 1) =>
         owner is { IsRunning: true } ? owner.StartRoutine(RunAfterFrameCoroutine(callback, frames)) : null;
 
-    /// <summary>Plays a state from its start, and calls back when the animator's current state has played through.</summary>
+    /// <summary>
+    /// Plays a state from its start, and calls back when the animator's current state has played through.
+    /// </summary>
     public static void PlayAndThen(this Component owner, Animator animator, string state, Action? callback = null) =>
         owner.StartRoutine(PlayAndThen_Coroutine(state, animator, callback));
 

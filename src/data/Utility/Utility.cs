@@ -3,7 +3,9 @@ using network;
 
 namespace Gloamtide.Data;
 
-/// <summary>The toolkit that every layer of the game calls, one file a concern. This one: values and collections.</summary>
+/// <summary>
+/// The toolkit that every layer of the game calls, one file a concern. This one: values and collections.
+/// </summary>
 public static partial class Utility
 {
     public static T GetOr<T>(T? value, T defaultValue) where T : class => value ?? defaultValue;
@@ -18,7 +20,9 @@ public static partial class Utility
 
     public static T RandomChoice<T>(this IReadOnlyList<T> list) => Chance.Pick(list);
 
-    /// <summary>Shuffles in place, from the end, with one draw a step: a seed gives the same order everywhere.</summary>
+    /// <summary>
+    /// Shuffles in place, from the end, with one draw a step: a seed gives the same order everywhere.
+    /// </summary>
     public static void RandomShuffle<T>(this IList<T> list, SeededRandom generator)
     {
         for (int last = list.Count - 1; last > 0; last--)

@@ -40,8 +40,10 @@ public sealed class SmartXmlNode
 
     /// <inheritdoc cref="SmartXmlNodeExtensions.GetChildLocalizedText"/>
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public string? GetChildLocalizedText(string key, string? defaultValue, string? category, long dataID, string language) =>
-        SmartXmlNodeExtensions.PickLocalized(name => GetChildText(name), key, category, dataID, language) ?? defaultValue;
+    public string? GetChildLocalizedText(
+        string key, string? defaultValue, string? category, long dataID, string language) =>
+        SmartXmlNodeExtensions.PickLocalized(name => GetChildText(name), key, category, dataID, language)
+        ?? defaultValue;
 
     public bool GetChildBoolean(string key, bool defaultValue) => XmlValue.Lenient(GetChild(key)?.text, defaultValue);
 
@@ -67,7 +69,8 @@ public sealed class SmartXmlNode
 
     public long GetAttributeLong(string key, long defaultValue) => XmlValue.Long(GetAttributeText(key), defaultValue);
 
-    public float GetAttributeFloat(string key, float defaultValue) => XmlValue.Float(GetAttributeText(key), defaultValue);
+    public float GetAttributeFloat(string key, float defaultValue) =>
+        XmlValue.Float(GetAttributeText(key), defaultValue);
 
     public double GetAttributeDouble(string key, double defaultValue) =>
         XmlValue.Double(GetAttributeText(key), defaultValue);

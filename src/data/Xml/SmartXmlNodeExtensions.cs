@@ -15,7 +15,9 @@ public static class SmartXmlNodeExtensions
     public static string? GetChildText(this TXMLElement element, string key, string? defaultValue = null) =>
         element.GetChild(key) is { } child ? XmlValue.Unescape(child.text) : defaultValue;
 
-    /// <summary>The first text among the child "key_language", the table's "category_key_id" and the child "key".</summary>
+    /// <summary>
+    /// The first text among the child "key_language", the table's "category_key_id" and the child "key".
+    /// </summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public static string? GetChildLocalizedText(
         this TXMLElement element, string key, string? defaultValue, string? category, long itemID, string language) =>

@@ -12,7 +12,9 @@ internal sealed class AssetIndex(IEnumerable<AssetFile> files)
         .EnumerateFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true })
         .Order(StringComparer.Ordinal);
 
-    /// <summary>The asset of a name, given with or without an extension. The file with that very extension wins.</summary>
+    /// <summary>
+    /// The asset of a name, given with or without an extension. The file with that very extension wins.
+    /// </summary>
     public object? Load(string name, Type kind)
     {
         var candidates = _byName[_byName.Contains(name) ? name : WithoutExtension(name)]

@@ -22,7 +22,9 @@ public sealed class AssetPack
 
     public string Name { get; }
 
-    /// <summary>Opens a pack file, or gives null when there is none. The file is read whole and not kept open.</summary>
+    /// <summary>
+    /// Opens a pack file, or gives null when there is none. The file is read whole and not kept open.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
     public static AssetPack? Open(string path)
     {

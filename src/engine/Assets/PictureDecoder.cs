@@ -5,10 +5,14 @@ namespace Gloamtide.Engine;
 /// <summary>Decodes PNG and JPEG data that may come from anywhere.</summary>
 public static class PictureDecoder
 {
-    /// <summary>No picture of the game comes near this; a file that claims more is refused before it is decoded.</summary>
+    /// <summary>
+    /// No picture of the game comes near this; a file that claims more is refused before it is decoded.
+    /// </summary>
     public const int MaxPixels = 4096 * 4096;
 
-    /// <summary>The decoded picture, or null when the data is damaged, cut short, too large or of another format.</summary>
+    /// <summary>
+    /// The decoded picture, or null when the data is damaged, cut short, too large or of another format.
+    /// </summary>
     public static SKImage? Decode(byte[] bytes)
     {
         using var data = SKData.CreateCopy(bytes);

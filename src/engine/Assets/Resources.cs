@@ -14,7 +14,9 @@ public static class Resources
     /// <inheritdoc cref="Load{T}"/>
     public static object? Load(string path, Type kind) => Index.Load(path, kind);
 
-    /// <summary>As <see cref="Load{T}"/>, for a resource that must exist: a missing one is logged as an error.</summary>
+    /// <summary>
+    /// As <see cref="Load{T}"/>, for a resource that must exist: a missing one is logged as an error.
+    /// </summary>
     public static T? Require<T>(string path) where T : class
     {
         var resource = Load<T>(path);

@@ -7,7 +7,9 @@ using Gloamtide.Engine;
 
 namespace Gloamtide.Server;
 
-/// <summary>Serves the status file, and the packs with their checksums, built from a content folder when first asked.</summary>
+/// <summary>
+/// Serves the status file, and the packs with their checksums, built from a content folder when first asked.
+/// </summary>
 public sealed class ContentServer : IDisposable
 {
     private const int PortAttempts = 10;
@@ -25,7 +27,9 @@ public sealed class ContentServer : IDisposable
         _ = Task.Run(Accept);
     }
 
-    /// <summary>Raised, on a thread of the server, with the path and query of each request before it is answered.</summary>
+    /// <summary>
+    /// Raised, on a thread of the server, with the path and query of each request before it is answered.
+    /// </summary>
     public event Action<string>? Requested;
 
     /// <summary>The base address for clients, ending in "/".</summary>
@@ -41,7 +45,8 @@ public sealed class ContentServer : IDisposable
         bool everywhere = listen.Equals(IPAddress.Any) || listen.Equals(IPAddress.IPv6Any);
         for (int attempt = 1; ; attempt++)
         {
-            var endPoint = new IPEndPoint(everywhere ? IPAddress.Loopback : listen, port == 0 ? FreePort(listen) : port);
+            var endPoint =
+                new IPEndPoint(everywhere ? IPAddress.Loopback : listen, port == 0 ? FreePort(listen) : port);
             var listener = new HttpListener();
             listener.Prefixes.Add(everywhere ? $"http://*:{endPoint.Port}/" : $"http://{endPoint}/");
             try
@@ -67,11 +72,13 @@ public sealed class ContentServer : IDisposable
 
     private Lazy<PackFile> AddPack(string name, string contentFolder)
     {
-        var pack = new Lazy<PackFile>(() => new(AssetPack.Build(name, ContentLayout.SourceFolder(contentFolder, name))));
+        var pack =
+            new Lazy<PackFile>(() => new(AssetPack.Build(name, ContentLayout.SourceFolder(contentFolder, name))));
         foreach (string folder in (string[])[ContentLayout.ReleaseFolder, ContentLayout.DevelopmentFolder])
         {
             _files[$"/{folder}{name}{AssetPack.Extension}"] = () => pack.Value.Bytes;
-            _files[$"/{folder}{name}{ContentLayout.ChecksumExtension}"] = () => Encoding.ASCII.GetBytes(pack.Value.Checksum);
+            _files[$"/{folder}{name}{ContentLayout.ChecksumExtension}"] =
+                () => Encoding.ASCII.GetBytes(pack.Value.Checksum);
         }
 
         return pack;

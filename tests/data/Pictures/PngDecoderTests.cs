@@ -9,7 +9,8 @@ public sealed class PngDecoderTests
     public void WhatSkiaEncodesComesBackExactly() => Gen.Select(Gen.Int[1, 40], Gen.Int[1, 40], Gen.Int[1, 255]).Sample(
         (width, height, grain) =>
         {
-            SKColor Paint(int x, int y) => new((byte)(x * grain), (byte)(y * 7), (byte)(x * y % grain), (byte)(255 - x - y));
+            SKColor Paint(int x, int y) =>
+                new((byte)(x * grain), (byte)(y * 7), (byte)(x * y % grain), (byte)(255 - x - y));
             var expected = Enumerable.Range(0, width * height)
                 .Select(i => Paint(i % width, i / width))
                 .SelectMany(color => new[] { color.Red, color.Green, color.Blue, color.Alpha });
@@ -24,7 +25,8 @@ public sealed class PngDecoderTests
     [InlineData(4, 0, 2)]
     [InlineData(5, 1, 2)]
     public void EachFilterPredictsFromItsNeighbours(byte filter, byte first, byte second) =>
-        Assert.Equal([255, 10, first, second], Decode(TestPictures.Png(2, 2, [0, 255, 10, filter, 1, 2], colorType: 0)));
+        Assert.Equal(
+            [255, 10, first, second], Decode(TestPictures.Png(2, 2, [0, 255, 10, filter, 1, 2], colorType: 0)));
 
     [Theory]
     [InlineData(16, 6, 8)]
@@ -65,7 +67,8 @@ public sealed class PngDecoderTests
 
         Assert.True(header.CheckCRC());
         Assert.False((header with { crc = header.crc ^ 1 }).CheckCRC());
-        Assert.EndsWith("position 3", Assert.Throws<PNGHeaderException>(() => new PNGFileAccess([.. file[..3], 0])).Message);
+        Assert.EndsWith(
+            "position 3", Assert.Throws<PNGHeaderException>(() => new PNGFileAccess([.. file[..3], 0])).Message);
         Assert.Throws<EndOfStreamException>(new PNGFileAccess(file[..4]).ReadChunk);
         Assert.Throws<EndOfStreamException>(() => Decode([.. file[..8], 0x7F, .. file[9..]]));
         Assert.Throws<EndOfStreamException>(() => Decode([.. file[..8], 0xFF, .. file[9..]]));

@@ -6,7 +6,8 @@ namespace Gloamtide.Data.Tests;
 /// <summary>Encoded pictures, made by Skia or by hand.</summary>
 internal static class TestPictures
 {
-    public static byte[] Encode(int width, int height, Func<int, int, SKColor> paint, SKEncodedImageFormat format = SKEncodedImageFormat.Png)
+    public static byte[] Encode(
+        int width, int height, Func<int, int, SKColor> paint, SKEncodedImageFormat format = SKEncodedImageFormat.Png)
     {
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         bitmap.Pixels = [.. Enumerable.Range(0, width * height).Select(i => paint(i % width, i / width))];
@@ -28,7 +29,8 @@ internal static class TestPictures
         ];
     }
 
-    private static byte[] Chunk(ReadOnlySpan<byte> type, byte[] data) => [.. Int(data.Length), .. type, .. data, .. Int(0)];
+    private static byte[] Chunk(ReadOnlySpan<byte> type, byte[] data) =>
+        [.. Int(data.Length), .. type, .. data, .. Int(0)];
 
     private static byte[] Int(int value)
     {

@@ -7,7 +7,8 @@ namespace Gloamtide.Data.Tests;
 
 public sealed class TextureManagerTests : DataTest
 {
-    private static readonly byte[] Wide = TestPictures.Encode(30, 20, (x, _) => x is < 5 or >= 25 ? SKColors.Red : SKColors.Blue);
+    private static readonly byte[] Wide =
+        TestPictures.Encode(30, 20, (x, _) => x is < 5 or >= 25 ? SKColors.Red : SKColors.Blue);
 
     public TextureManagerTests()
     {
@@ -85,7 +86,8 @@ public sealed class TextureManagerTests : DataTest
     [InlineData(SKEncodedImageFormat.Jpeg, 3)]
     public void BytesBecomeATextureWithItsBottomRowFirst(SKEncodedImageFormat format, int channels)
     {
-        var texture = DecodeInBackground(TestPictures.Encode(16, 32, (_, y) => y < 16 ? SKColors.Red : SKColors.Blue, format))!;
+        var texture =
+            DecodeInBackground(TestPictures.Encode(16, 32, (_, y) => y < 16 ? SKColors.Red : SKColors.Blue, format))!;
 
         Assert.Equal((16, 32, channels), (texture.Width, texture.Height, texture.Channels));
         Assert.InRange(texture.Pixels[2], 250, 255);
@@ -109,7 +111,8 @@ public sealed class TextureManagerTests : DataTest
 
     [Fact]
     public void RowsAreReversedFromTheEnd() =>
-        Assert.Equal([6, 7, 8, 9, 2, 3, 4, 5, 0, 0], TextureManager.ReverseFrameInPlace2(4, [0, 1, 2, 3, 4, 5, 6, 7, 8, 9]));
+        Assert.Equal(
+            [6, 7, 8, 9, 2, 3, 4, 5, 0, 0], TextureManager.ReverseFrameInPlace2(4, [0, 1, 2, 3, 4, 5, 6, 7, 8, 9]));
 
     private static Image Show(string? url, bool square = false)
     {

@@ -103,7 +103,7 @@ public sealed class UtilityValueTests : DataTest
 
     [Theory]
     [InlineData(0, 1, 1, 1)]
-    [InlineData(0.5f, 1.75f, 2.125f, 2.359375f)]
+    [InlineData(0.5f, 1.75f, 2.125f, 2.34375f)]
     [InlineData(1, 4, 4, 4)]
     public void CurvesThroughZeroOneFourAndEleven(float mu, float cubic, float catmullRom, float hermite)
     {

@@ -31,6 +31,10 @@ public sealed partial class GameClient : HeadlessHost
                 return options.ReplaceServices?.Invoke(services) ?? services;
             },
         }.Start(Runtime);
+        if (!Scenes.IsRegistered(SceneNames.Lobby))
+        {
+            Scenes.Register(SceneNames.Lobby, static () => new BareLobby());
+        }
     }
 
     public Playground Playground { get; }
@@ -117,4 +121,10 @@ public sealed partial class GameClient : HeadlessHost
         WorldClient.Get().CatchUp();
         StepRuntime();
     }
+}
+
+/// <summary>Holds dialogs while no lobby is registered.</summary>
+internal sealed class BareLobby : Scene_Base
+{
+    protected override Node Layout() => Screen.Create(SceneNames.Lobby, Art.Background("lobby"), DialogHolder());
 }

@@ -27,13 +27,17 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>The file that it was read from, for cutting a drawing into pieces; empty unless that was SVG.</summary>
+    public ReadOnlyMemory<byte> Svg { get; private init; }
+
     /// <summary>The size it was drawn at, in interface units.</summary>
     public Vector2 Size => _picture?.Value.CullRect is { } bounds
         ? new Vector2(bounds.Width, bounds.Height)
         : new Vector2(_pixels!.Width, _pixels.Height);
 
     /// <summary>The SVG is parsed on first use; one that cannot be parsed raises an error then.</summary>
-    public static Sprite FromSvg(string name, byte[] svg) => new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null);
+    public static Sprite FromSvg(string name, byte[] svg) =>
+        new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null) { Svg = svg };
 
     /// <summary>The picture's cull rectangle must start at the origin.</summary>
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, new Lazy<SKPicture>(picture), null);

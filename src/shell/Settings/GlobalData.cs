@@ -36,7 +36,7 @@ public sealed class GlobalData : Component
 
     public Sprite?[] spriteSkillGauges { get; } = Series("Gauges/gauge_", 1, SkillColorCount);
 
-    public Node[] skeletonDataAssets { get; } = [];
+    public Node[] skeletonDataAssets => field ??= CharacterTemplates.CreateAll();
 
     public static GlobalData Get() => Runtime.Current.Singleton(static () => Scenes.Keep(Create<GlobalData>()));
 

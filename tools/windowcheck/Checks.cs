@@ -20,7 +20,8 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
         using var expected = DrawHeadless();
         Check("the window shows what the headless host draws", () => Shows(desktop, expected, left: 0));
         Check(
-            "a still window draws nothing", () => Read(() => host.FramesDrawn) == AfterFrames(30, () => host.FramesDrawn));
+            "a still window draws nothing",
+            () => Read(() => host.FramesDrawn) == AfterFrames(30, () => host.FramesDrawn));
 
         desktop.Do("windowsize WINDOW 1200 960");
         Check("a wide window keeps the game in the middle", () => Shows(desktop, expected, left: 330));

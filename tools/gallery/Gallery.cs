@@ -4,7 +4,6 @@ namespace Gloamtide.Gallery;
 internal sealed class Gallery(Settings settings)
 {
     private const int MostAtOnce = 4;
-    private const int MostErrorsShown = 3;
 
     /// <summary>False when a pattern matches nothing, or an entry fails or logs an error.</summary>
     public bool Draw(string[] patterns)
@@ -35,8 +34,7 @@ internal sealed class Gallery(Settings settings)
         var failed = results.FindAll(result => result.Errors.Count > 0);
         foreach (var result in failed)
         {
-            var errors = result.Errors.Distinct().Take(MostErrorsShown);
-            Console.Error.WriteLine($"{result.Entry.Name}: {string.Join('\n', errors)}");
+            Console.Error.WriteLine($"{result.Entry.Name}: {string.Join('\n', result.Errors)}");
         }
 
         Console.WriteLine($"{results.Count} entries drawn to {settings.Folder}, {failed.Count} with errors.");
@@ -45,20 +43,25 @@ internal sealed class Gallery(Settings settings)
 
     private Result Draw(Entry entry)
     {
-        using var studio = new Studio(entry.Name, settings);
+        var studio = new Studio(entry.Name, settings);
         var errors = new List<string>();
-        try
-        {
-            entry.Stage(studio);
-        }
-        catch (Exception exception)
-        {
-            errors.Add(exception.ToString());
-        }
+        Attempt(() => entry.Stage(studio));
 
         // Even after a failure: the picture usually shows what went wrong.
-        studio.Finish();
-        return new Result(entry, studio.Pictures, [.. errors, .. studio.Errors]);
+        Attempt(studio.Finish);
+        return new Result(entry, studio.Pictures, errors);
+
+        void Attempt(Action step)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception exception)
+            {
+                errors.Add(exception is LoggedErrorsException ? exception.Message : exception.ToString());
+            }
+        }
     }
 
     private sealed record Result(Entry Entry, IReadOnlyList<string> Pictures, List<string> Errors);

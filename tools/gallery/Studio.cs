@@ -6,7 +6,7 @@ namespace Gloamtide.Gallery;
 /// What an entry sets its scene in. An entry that takes no picture itself has one taken, under its own name, a second
 /// after it returns.
 /// </summary>
-internal sealed partial class Studio(string name, Settings settings) : IDisposable
+internal sealed partial class Studio(string name, Settings settings)
 {
     private const float SettleSeconds = 1;
     private static readonly Color Backdrop = Color.Hex(0x473C96);
@@ -23,8 +23,6 @@ internal sealed partial class Studio(string name, Settings settings) : IDisposab
 
     /// <summary>The files written so far.</summary>
     public IReadOnlyList<string> Pictures => _pictures;
-
-    public IEnumerable<string> Errors => _host?.Log.Errors ?? [];
 
     /// <summary>Puts interface nodes on a plain background that covers the screen.</summary>
     public void Show(Func<Node> build)
@@ -60,15 +58,24 @@ internal sealed partial class Studio(string name, Settings settings) : IDisposab
         }
     }
 
+    /// <summary>Takes the picture that is still owed, and closes the game.</summary>
+    /// <exception cref="LoggedErrorsException">The game or its server has logged an error.</exception>
     public void Finish()
     {
-        if (_host != null && _pictures.Count == 0)
+        using (_playground)
+        using (_host is GameClient ? null : _host)
         {
-            SnapSettled();
+            if (_host != null && _pictures.Count == 0)
+            {
+                SnapSettled();
+            }
+        }
+
+        if (_host?.Log.TakeErrors() is [var first, ..])
+        {
+            throw new LoggedErrorsException(first);
         }
     }
-
-    public void Dispose() => _host?.Dispose();
 
     private HeadlessHost EmptyStage()
     {

@@ -16,7 +16,9 @@ public sealed class ConditionValueTests : DataTest
         string xml = $"<I>{children}</I>";
         ConditionValue<int>[] values = [new(Element(xml), "C", -1), new(LightNode(xml), "C", -1)];
 
-        Assert.All(values, value => Assert.Equal(expected, string.Join(' ', Enumerable.Range(0, 5).Select(l => value.Get(l)))));
+        Assert.All(
+            values,
+            value => Assert.Equal(expected, string.Join(' ', Enumerable.Range(0, 5).Select(l => value.Get(l)))));
     }
 
     [Theory]
@@ -61,8 +63,10 @@ public sealed class ConditionValueTests : DataTest
         Read("<C Level='1'>5</C>", 5f).SaveXml(target, "Same");
         Read("<C Level='2' Grade='1'>7.5</C><C Level='1'>5</C>", 5f).SaveXml(target, "Cost");
 
-        Assert.Equal("""<CostList Level="1">5</CostList><CostList Level="2" Grade="1">7.5</CostList>""", target.InnerXml);
+        Assert.Equal(
+            """<CostList Level="1">5</CostList><CostList Level="2" Grade="1">7.5</CostList>""", target.InnerXml);
     }
 
-    private static ConditionValue<T> Read<T>(string children, T absent) => new(Element($"<I>{children}</I>"), "C", absent);
+    private static ConditionValue<T> Read<T>(string children, T absent) =>
+        new(Element($"<I>{children}</I>"), "C", absent);
 }

@@ -17,7 +17,7 @@ public sealed class DailyDrawTests
 
     // The framework's seeded generator is the same algorithm, though it does not promise to stay so.
     [Fact]
-    public void EverySeedAgreesWithTheFrameworksGenerator() => Gen.OneOf(Gen.Int, Gen.Const(int.MinValue)).Sample(seed =>
+    public void EverySeedAgreesWithTheFramework() => Gen.OneOf(Gen.Int, Gen.Const(int.MinValue)).Sample(seed =>
     {
         var (ours, referee) = (new SeededRandom(seed), new Random(seed));
         return Enumerable.Range(0, 200).All(n => ours.Next(n * 1000) == referee.Next(n * 1000));

@@ -25,7 +25,9 @@ public sealed class TableTests : DataTest
             """));
 
         Assert.Equal((0.5f, 1800000001d), (item.duration, item.endAt));
-        Assert.Equal((-1, -1, 0, true, false, 8f), (item.cashPrice, item.spine, item.count, item.visible, item.buyable, item.respawnPrice));
+        Assert.Equal(
+            (-1, -1, 0, true, false, 8f),
+            (item.cashPrice, item.spine, item.count, item.visible, item.buyable, item.respawnPrice));
         Assert.Equal(("item_7_icon_s", "other"), (item.spriteIconSmall?.Name, item.spriteSad?.Name));
         Assert.Null(item.spriteCard ?? item.sprite);
         Assert.Equal(["100 gold", "Free", "5 coins"], item.priceList.Select(option => option.priceText));
@@ -67,15 +69,20 @@ public sealed class TableTests : DataTest
         Assert.Throws<FileNotFoundException>(Tables.InitAchievements);
         Pack("Achievements.xml", """
             <All>
-              <Achievement ID="1"><Name>Win</Name><Type>Quest</Type><QuestEXP>25</QuestEXP><AddItem ID="-1" Percent="0.5"/></Achievement>
+              <Achievement ID="1"><Name>Win</Name><Type>Quest</Type><QuestEXP>25</QuestEXP>
+                <AddItem ID="-1" Percent="0.5"/></Achievement>
               <Achievement ID="2"><Enabled>yes</Enabled></Achievement>
             </All>
             """);
         Assert.Throws<FormatException>(Tables.InitAchievements);
 
         var quest = ResourceAchievement.Get(1)!;
-        Assert.Equal((ResourceAchievement.Type.QUEST, 25, 1, true), (quest.type, quest.questEXP, quest.completeParam1, quest.enabled));
-        Assert.Equal([(-1, 1, -1, 0.5f)], quest.addItems.Select(reward => (reward.id, reward.count, reward.days, reward.percent)));
+        Assert.Equal(
+            (ResourceAchievement.Type.QUEST, 25, 1, true),
+            (quest.type, quest.questEXP, quest.completeParam1, quest.enabled));
+        Assert.Equal(
+            [(-1,
+            1, -1, 0.5f)], quest.addItems.Select(reward => (reward.id, reward.count, reward.days, reward.percent)));
         Assert.Equal(("Win", "2"), (ResourceAchievement.GetName(1), ResourceAchievement.GetName(2)));
     }
 

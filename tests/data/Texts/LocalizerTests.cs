@@ -26,7 +26,8 @@ public sealed class LocalizerTests : DataTest
         Texts("K=plain", "K_0=zero", "K_1=one", "K_2=two", "K_2_Korean=둘", "K_4=four", "K_3_Korean=셋", "C_1=80FF0001");
         Speak("Korean");
 
-        Assert.Equal(["K", "one", "둘", "셋", "four", "four"], Enumerable.Range(0, 6).Select(level => LLevel("K", level)));
+        Assert.Equal(
+            ["K", "one", "둘", "셋", "four", "four"], Enumerable.Range(0, 6).Select(level => LLevel("K", level)));
         Assert.Equal(["one", "둘"], Localizer.Get().GetList("K"));
         Assert.Equal([new ByteColor(255, 0, 1, 128)], Localizer.Get().GetColorList("C"));
     }

@@ -76,7 +76,8 @@ public sealed class UtilityValueTests : DataTest
         Assert.Equal("0cc175b9c0f1b6a831c399e269772661", Utility.MD5([(byte)'a']));
         Assert.Equal(("66y8", "물"), (Utility.EncodeBase64("물"), Utility.DecodeBase64("66y8")));
         Assert.Equal([10, 255], Utility.ConvertHexStringToByteArray("0aFF"));
-        Assert.EndsWith("ABC", Assert.Throws<ArgumentException>(() => Utility.ConvertHexStringToByteArray("ABC")).Message);
+        Assert.EndsWith(
+            "ABC", Assert.Throws<ArgumentException>(() => Utility.ConvertHexStringToByteArray("ABC")).Message);
     }
 
     [Theory]

@@ -21,7 +21,8 @@ public sealed class XmlReaderTests : DataTest
     public void DocumentValuesAreReadWhateverTheCulture()
     {
         var item = Element("""
-            <I ID="7" T="a\nb" F="0.25"><T> a\nb </T><F>0.5</F><B> TRUE </B><Big>2147483648</Big><V>1, 2.5,3,9</V><E/></I>
+            <I ID="7" T="a\nb" F="0.25"><T> a\nb </T><F>0.5</F><B> TRUE </B><Big>2147483648</Big>
+              <V>1, 2.5,3,9</V><E/></I>
             """);
 
         Assert.Equal((" a\nb ", @"a\nb"), (item.GetChildText("T", null), item.GetAttributeText("T")));
@@ -57,7 +58,8 @@ public sealed class XmlReaderTests : DataTest
     public void ALightNodeReadsOneElementAndStopsAtItsEnd()
     {
         using var reader = XmlReader.Create(new StringReader("""
-            <All><I ID="3" F="0.5"><L>3</L><L>4</L><G A="x">a<L>bad</L><![CDATA[b]]></G><N>abc</N><E/></I><I ID="4"/></All>
+            <All><I ID="3" F="0.5"><L>3</L><L>4</L><G A="x">a<L>bad</L><![CDATA[b]]></G><N>abc</N>
+              <E/></I><I ID="4"/></All>
             """));
         reader.ReadToDescendant("I");
         var node = new SmartXmlNode(reader);
@@ -91,7 +93,8 @@ public sealed class XmlReaderTests : DataTest
     {
         var record = new Bound();
         SmartXmlUtility.ParseSmart(record, LightNode("""
-            <I><Count>7</Count><Title>t</Title><Kind>hit</Kind><Cost Level="1">1.5</Cost><Plain>9</Plain><Speed>?</Speed></I>
+            <I><Count>7</Count><Title>t</Title><Kind>hit</Kind><Cost Level="1">1.5</Cost>
+              <Plain>9</Plain><Speed>?</Speed></I>
             """));
 
         Assert.Equal((7, 5L, 0.5f, "t", true), (record.count, record.total, record.speed, record.name, record.shown));

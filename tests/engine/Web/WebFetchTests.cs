@@ -19,7 +19,8 @@ public sealed class WebFetchTests : IDisposable
 
         var fetch = Finish(WebFetch.Get(server.Address));
 
-        Assert.Equal(("tide", status, fails, 1f), (fetch.Text, (int)fetch.Status!, fetch.Error is not null, fetch.Progress));
+        Assert.Equal(
+            ("tide", status, fails, 1f), (fetch.Text, (int)fetch.Status!, fetch.Error is not null, fetch.Progress));
     }
 
     [Fact]
@@ -27,7 +28,8 @@ public sealed class WebFetchTests : IDisposable
     {
         using var key = ECDsa.Create();
         var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256);
-        using var certificate = request.CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(200));
+        using var certificate =
+            request.CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(200));
         using var server = new ScriptedHttpServer(_ => HttpAnswer.Text("forged"), certificate);
 
         Assert.NotNull(Finish(WebFetch.Get(server.Address)).Error);

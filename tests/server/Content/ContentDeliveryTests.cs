@@ -26,7 +26,8 @@ public sealed class ContentDeliveryTests : IDisposable
 
     private string CommonsFile => Path.Combine(_box.DataFolder, "Commons.pack");
 
-    private IEnumerable<string> PackRequests => _requests.Select(url => url.Split('?')[0]).Where(p => p.EndsWith(".pack"));
+    private IEnumerable<string> PackRequests =>
+        _requests.Select(url => url.Split('?')[0]).Where(p => p.EndsWith(".pack"));
 
     public void Dispose()
     {

@@ -1,0 +1,108 @@
+namespace Gloamtide.Shell.Tests;
+
+public sealed class CharacterCardTests : IDisposable
+{
+    private const int Pebbit = 1;
+
+    private readonly GameClient _client = GameClient.Start().LogIn();
+    private readonly Cell_Card _card = Widgets.Card();
+
+    public CharacterCardTests()
+    {
+        _client.Run(3);
+        _client.CloseDialogs();
+        Scenes.Add(Screen.Create("Test", _card).Sorted(Layer.PopupUI, -1));
+    }
+
+    private TItem Mine => _client.Me.GetItemByDataID(Pebbit, false)!;
+
+    public void Dispose() => _client.Dispose();
+
+    [Fact]
+    public void EnoughCardsBuyAnUpgradeAndTooFewOnlyAnExplanation()
+    {
+        int need = ResourceItem.Get(Pebbit)!.upgradeCount.Get(1);
+        _client.Edit((_, account) => account.Hold(Pebbit).Count = need + 1);
+        Show(Mine);
+        Assert.Equal(($"{need}/{need}", true), (_card.txtUpgradeCount!.Text, _card.upgradePossible.Active));
+
+        _client.Click(_card.imgUpgradeCount!);
+        _client.RunUntil(() => _card.titem!.level == 2);
+        _client.CloseDialogs();
+        _client.Click(_card.imgUpgradeCount!);
+
+        Assert.True(_client.Shows(L("Alert_Monster_NotEnoughCards")));
+        Assert.Single(_client.Wire.SentOf<UpgradeCashItem>());
+    }
+
+    [Theory]
+    [InlineData(100, 0, null, 0)]
+    [InlineData(400, 0, "Alert_Monster_Revive_F", 2)]
+    [InlineData(400, 3, "Alert_Monster_Revive_Potion_F", 3)]
+    public void RevivingAsksFirstOnlyWhenItCostsSomething(uint seconds, int potions, string? question, int figure)
+    {
+        Rest(seconds, potions);
+        _client.Click(_card.panelDead!);
+        if (question != null)
+        {
+            Assert.True(_client.Shows(L(question, "Pebbit", figure)));
+            Assert.Empty(_client.Wire.SentOf<RespawnCashItem>());
+            _client.WaitFor<Popup_Alert>().OnOK();
+        }
+
+        _client.RunUntil(() => !_card.panelDead!.Active, withinSeconds: 2);
+        Assert.Equal(potions > 0, _client.Wire.SentOf<RespawnCashItem>().Single().useItem);
+    }
+
+    [Fact]
+    public void TheRestEndsByItself()
+    {
+        Rest(seconds: 5, potions: 0);
+        _client.Run(3);
+        Assert.True(_card.panelDead!.Active);
+
+        _client.Run(4);
+        Assert.Equal((false, "-", 1), (_card.panelDead.Active, _card.txtDeadTimer.Text, _card.imgDeadTimer.FillAmount));
+    }
+
+    [Fact]
+    public void AnotherPlayersCardAndAnUnknownCharacterDoNothing()
+    {
+        Rest(seconds: 100, potions: 0);
+        _card.IsForeign = true;
+        _card.OnRespawn();
+        _card.OnUpgrade();
+
+        _card.IsForeign = false;
+        Show(new TItem { id = Mine.id, dataID = 987654, respawnAt = Mine.respawnAt });
+        _card.OnRespawn();
+        _card.OnUpgrade();
+        _client.Run(1);
+
+        Assert.Empty(_client.Wire.SentOf<RespawnCashItem>());
+        Assert.Null(_client.Find<Popup_Alert>());
+        Assert.Same(GlobalData.Get().spriteUnknown, _card.imgAvatar.Sprite);
+    }
+
+    [Fact]
+    public void TheCharacterCellFollowsThePlayerUntilItIsGivenAnItem()
+    {
+        var cell = Scenes.Add(Widgets.Character());
+        _client.Edit((_, account) => account.Hold(Pebbit).Level = 4);
+        Assert.Equal(("Pebbit", "4"), (cell.txtName.Text, cell.txtLevel.Text));
+
+        cell.Initialize(new TItem { dataID = 2, level = 7 });
+        _client.Edit((_, account) => account.Hold(Pebbit).Level = 5);
+        Assert.Equal(("Skerry", "7"), (cell.txtName.Text, cell.txtLevel.Text));
+    }
+
+    private void Show(TItem item) =>
+        _card.Initialize(item, showUpgrade: true, grayNotHaving: false, locked: false, showBackground: true, showDead: true);
+
+    private void Rest(uint seconds, int potions)
+    {
+        uint until = (uint)WorldClient.Get().serverTime + seconds;
+        _client.Edit((_, account) => (account.Hold(Pebbit).RespawnAt, account.Hold(ItemIDs.RESPAWN_POTION).Count) = (until, potions));
+        Show(Mine);
+    }
+}

@@ -41,7 +41,7 @@ public static class Inputs
             .Sized(size.X, size.Y)
             .Add(new Toggle { OnLook = on, OffLook = off });
         toggle.Changed.Bind(onChanged);
-        toggle.Clicked.Bind(static () => Audio.Play("Button"));
+        toggle.Clicked.Bind(static () => GameManager.Get().PlayClick());
         return toggle;
     }
 

@@ -83,7 +83,7 @@ public sealed class AnimatedButton : Button, IPressHandler, IDragHandler
         if (IsRunning)
         {
             InvokeOnClickAction();
-            Audio.Play("Button");
+            GameManager.Get().PlayClick();
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class UITabBar : Component
         onChanged.Raise();
         if (animated)
         {
-            Audio.Play("Button");
+            GameManager.Get().PlayClick();
         }
 
         Refresh(false);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gloamtide.Engine.Tests;
 
 public sealed class ControlTests : IDisposable

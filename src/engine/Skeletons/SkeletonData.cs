@@ -12,7 +12,7 @@ public sealed class SkeletonData
 
     /// <param name="rig">The bones that the drawing's groups name.</param>
     /// <param name="figureSvg">A drawing whose top-level groups are the pieces.</param>
-    /// <param name="stageSvg">More pieces, behind and before the figure, which takes the place of the group "figure".</param>
+    /// <param name="stageSvg">More pieces, around the figure, which replaces the group "figure".</param>
     /// <exception cref="FormatException">A piece or joint names no bone of the rig.</exception>
     public SkeletonData(SkeletonRig rig, string figureSvg, string? stageSvg = null)
     {

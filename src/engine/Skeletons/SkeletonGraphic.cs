@@ -28,8 +28,8 @@ public sealed class SkeletonGraphic(SkeletonData data) : Graphic, IMeasurable
     /// <summary>How many of the node's units one of the drawing's covers.</summary>
     public float Zoom => Math.Min(Node.Size.X / Data.Size.X, Node.Size.Y / Data.Size.Y);
 
-    public Vector2 Measure(float maxWidth) =>
-        Data.Size * (Node.FixedWidth / Data.Size.X ?? Node.FixedHeight / Data.Size.Y ?? Math.Min(1, maxWidth / Data.Size.X));
+    public Vector2 Measure(float maxWidth) => Data.Size
+        * (Node.FixedWidth / Data.Size.X ?? Node.FixedHeight / Data.Size.Y ?? Math.Min(1, maxWidth / Data.Size.X));
 
     protected override void OnFrame()
     {

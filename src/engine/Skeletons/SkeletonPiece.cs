@@ -12,6 +12,9 @@ public sealed class SkeletonPiece
     /// <summary>A clear rim, so that a turned piece keeps its smooth edge.</summary>
     private const float Padding = 4;
 
+    /// <summary>How far beyond the edge of the drawing a piece is kept.</summary>
+    private const float Overhang = 24;
+
     private readonly Lazy<(Sprite Sprite, SKRect Bounds)> _cut;
 
     internal SkeletonPiece(XElement group, int bone, Vector2 drawingSize)
@@ -50,7 +53,7 @@ public sealed class SkeletonPiece
 
         // Recording with a bounding hierarchy shrinks the cull rectangle to what was really drawn.
         using var recorder = new SKPictureRecorder();
-        var room = SKRect.Inflate(SKRect.Create(drawingSize.X, drawingSize.Y), drawingSize.X, drawingSize.Y);
+        var room = SKRect.Inflate(SKRect.Create(drawingSize.X, drawingSize.Y), Overhang, Overhang);
         picture.Playback(recorder.BeginRecording(room, useRTree: true));
         using var measured = recorder.EndRecording();
 

@@ -40,7 +40,8 @@ public static class CharacterTemplates
             Lifetime = (0.5f, 0.8f),
         };
         var blast = new ParticleEmitter(motes with { Burst = 14, Speed = (400, 700), Drag = 4 });
-        var fizz = new ParticleEmitter(motes with { Rate = 9, Direction = (0, 180), Speed = (60, 140), Gravity = -120 });
+        var fizz = new ParticleEmitter(
+            motes with { Rate = 9, Direction = (0, 180), Speed = (60, 140), Gravity = -120 });
         var confetti = new ParticleEmitter(Confetti());
         var effects = new SpineCharacterTrigger
         {

@@ -1,6 +1,6 @@
 namespace Gloamtide.Shell;
 
-/// <summary>The animated picture of a character. It fills its node, and is empty until it is given a known id.</summary>
+/// <summary>The animated picture of a character. It fills its node, and is empty without a known id.</summary>
 public sealed class SpineCharacter : Component
 {
     private const string FramedPrefix = "F_";

@@ -32,8 +32,8 @@ public sealed class SpineCharacterTrigger : Component
 }
 
 /// <summary>What goes with one emote. The sound's name may be empty.</summary>
-public sealed record EmotesTrigger(SpineCharacter.Emotes type, TimeBasedParticle[] timeBasedParticles, string sound = "")
-    : ICopiedWithOwner;
+public sealed record EmotesTrigger(
+    SpineCharacter.Emotes type, TimeBasedParticle[] timeBasedParticles, string sound = "") : ICopiedWithOwner;
 
 /// <summary>An emitter that an emote either interrupts for a while or starts after a delay.</summary>
 public sealed record TimeBasedParticle(ParticleEmitter particle, float pauseDuration = 0, float playDelay = 0)

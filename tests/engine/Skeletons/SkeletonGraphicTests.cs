@@ -104,7 +104,7 @@ public sealed class SkeletonGraphicTests : IDisposable
         using var picture = _host.Screenshot(scale: 1);
         var zoom = Camera.Main.WorldToScreen(_puppet.Node.WorldBox.Max).X / 50;
         return [.. points
-            .Select(point => new Vector2(picture.Width, picture.Height) / 2 + new Vector2(point.X - 50, point.Y - 50) * zoom)
+            .Select(point => Screen.Size / 2 + new Vector2(point.X - 50, point.Y - 50) * zoom)
             .Select(pixel => picture.GetPixel((int)pixel.X, (int)pixel.Y))];
     }
 }

@@ -8,7 +8,8 @@ public sealed class SkeletonPlayerTests
 
     private float BodyX => _player.TransformOf(Piece("body")).Translation.X;
 
-    private string Shown => string.Join(' ', _player.Data.Pieces.Where(_player.Shows).Select(p => $"{p.Slot}.{p.Variant}"));
+    private string Shown =>
+        string.Join(' ', _player.Data.Pieces.Where(_player.Shows).Select(p => $"{p.Slot}.{p.Variant}"));
 
     [Theory]
     [InlineData("Walk", false, 0.25f, 25)]

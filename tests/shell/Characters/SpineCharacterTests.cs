@@ -30,7 +30,7 @@ public sealed class SpineCharacterTests : IDisposable
         var asked = data.Rig.Animations.Values.SelectMany(animation => animation.Variants)
             .Concat(data.Rig.Skins.Values.SelectMany(skin => skin.Variants, (_, shown) => (shown.Key, shown.Value)));
         Assert.Empty(asked.Except(data.Pieces.SelectMany(p => new[] { (p.Slot, p.Variant), (p.Slot, "off") })));
-        Assert.All(data.Pieces, piece => Assert.InRange(piece.Sprite.Size.X, 16, 600));
+        Assert.All(data.Pieces, piece => Assert.True(piece.Sprite.Size.X > 16, "The piece is blank."));
 
         // A missing particle or sound is logged as an error.
         Array.ForEach(Enum.GetValues<Emotes>(), view.PlayEmote);

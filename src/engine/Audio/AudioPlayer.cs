@@ -94,9 +94,21 @@ internal sealed class AudioPlayer
         }
 
         name = Path.GetFileNameWithoutExtension(name);
-        return _clips.TryGetValue(name, out var clip)
-            ? clip
-            : _clips[name] = Resources.Require<AudioClip>($"Sounds/{name}");
+        return _clips.TryGetValue(name, out var clip) ? clip : _clips[name] = Load(name);
+    }
+
+    /// <summary>A damaged file counts as missing: a sound must never break the animation that plays it.</summary>
+    private static AudioClip? Load(string name)
+    {
+        try
+        {
+            return Resources.Require<AudioClip>($"Sounds/{name}");
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException)
+        {
+            Log.Exception(exception);
+            return null;
+        }
     }
 
     private void DropEnded()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Gloamtide.Engine;
 
 /// <summary>Edits the text of a label, which should fill a clipping parent. A wrapping label gives several lines.</summary>
@@ -29,7 +31,7 @@ public sealed partial class TextField : Component
 
     public bool IsFocused => Keyboard.Focus == this;
 
-    [System.Diagnostics.CodeAnalysis.AllowNull]
+    [AllowNull]
     public string Text
     {
         get => _editor.Text;

@@ -8,7 +8,6 @@ public partial class Label
     private GlyphRuns? _runs;
     [NotCopied]
     private int? _drawnCharacters;
-    private Tween? _typing;
 
     /// <summary>How far the outline reaches beyond the letters, as a fraction of the font size.</summary>
     public float Outline { get; set => Set(ref field, value); }

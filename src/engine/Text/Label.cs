@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Gloamtide.Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ public partial class Label : Graphic, IMeasurable
     private (string Text, bool Tags)? _shaped;
     [NotCopied]
     private (TextStyle Style, Vector2 Box)? _arranged;
+    private Tween? _typing;
 
     public Label()
     {
@@ -19,8 +22,18 @@ public partial class Label : Graphic, IMeasurable
 
     public Label(string? text) => Text = text;
 
-    [System.Diagnostics.CodeAnalysis.AllowNull]
-    public string Text { get; set => SetMeasured(ref field, value ?? ""); } = "";
+    /// <summary>Setting it ends any typing out.</summary>
+    [AllowNull]
+    public string Text
+    {
+        get;
+        set
+        {
+            _typing?.Kill();
+            VisibleCharacters = int.MaxValue;
+            SetMeasured(ref field, value ?? "");
+        }
+    } = "";
 
     public float FontSize { get; set => SetMeasured(ref field, value); } = 40;
 
@@ -109,7 +122,6 @@ public partial class Label : Graphic, IMeasurable
     /// <summary>Types the text out, letter by letter, in place of any that is still being typed.</summary>
     public Tween TypeOut(string text, float seconds)
     {
-        _typing?.Kill();
         (Text, VisibleCharacters) = (text, 0);
         return _typing = this.TweenNumber(0, Shaped.Text.Length, seconds, count => VisibleCharacters = (int)count)
             .Eased(Ease.Linear)

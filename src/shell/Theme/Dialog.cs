@@ -9,7 +9,7 @@ public static class Dialog
     private const float CardWidth = 960;
     private const float SidePadding = 52;
     private const float SheetHeight = 1560;
-    private const float Spacing = 32;
+    private const float Spacing = 36;
 
     /// <summary>A paper card as tall as its children, with a title ribbon and a close button.</summary>
     public static Node Card(string title, params ReadOnlySpan<Node?> children) => Card(Labels.Title(title), children);

@@ -12,7 +12,12 @@ public static partial class Widgets
     {
         var card = new Cell_Card
         {
-            imgHighlight = Plates.Outline.Create().Named("Highlight").Colored(Palette.Gold).Fill(new Insets(-8, -8, -8, -2)).Hidden(),
+            imgHighlight = Plates.Outline.Create()
+                .Named("Highlight")
+                .Colored(Palette.Gold)
+                .Fill(new Insets(-10, -10, -10, -4))
+                .Holding(new Shape(Color.Clear, 46) { OutlineColor = Palette.Night, OutlineWidth = 5 }.Fill(-4))
+                .Hidden(),
             imgBackground = Art.Picture("Cards/normal").Named("Background").Fill(),
             imgAvatar = new Image().Named("Avatar").Fill(),
             txtCharacter = Labels.Light().Font(Math.Max(34, width * 0.16f)).Named("Name").AlongBottom(width * 0.11f, 14),

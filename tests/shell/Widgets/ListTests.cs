@@ -59,7 +59,6 @@ public sealed class ListTests : IDisposable
         Assert.Equal(("99", false), (Names(table)[^1], table.emptyCell.Active));
 
         table.Initialize(2, Fill);
-        _host.Run(1);
         Assert.Equal(["0", "1"], Names(table));
 
         table.Initialize(0, Fill);

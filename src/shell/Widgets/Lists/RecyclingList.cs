@@ -43,6 +43,13 @@ public abstract class RecyclingList : Component
         _cells.Clear();
         (_start, _end) = (0, -1);
         OnScrollUpdated();
+
+        // A list that has become shorter would show nothing until it had sprung back.
+        if (_scrollRect is { IsDragged: false } view && Vector2.Min(view.Offset, view.Range) != view.Offset)
+        {
+            view.JumpTo(Vector2.Min(view.Offset, view.Range));
+            OnScrollUpdated();
+        }
     }
 
     public void ScrollsToTop() => ScrollTo(0);

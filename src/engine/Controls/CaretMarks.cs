@@ -32,7 +32,8 @@ internal sealed class CaretMarks(Label label) : Graphic
             foreach (var (corner, width) in layout.Spans(_place.Start, _place.End))
             {
                 float top = _place.Composing ? height - Width : 0;
-                Fill(corner + new Vector2(0, top), width, height - top, _place.Composing ? label.Color : SelectionColor);
+                Fill(
+                    corner + new Vector2(0, top), width, height - top, _place.Composing ? label.Color : SelectionColor);
             }
         }
 
@@ -42,6 +43,7 @@ internal sealed class CaretMarks(Label label) : Graphic
         }
 
         void Fill(Vector2 corner, float wide, float tall, Color color) => context.Canvas.DrawRect(
-            SKRect.Create(context.Rect.Left + corner.X, context.Rect.Top + corner.Y, wide, tall), context.ShapePaint(color));
+            SKRect.Create(context.Rect.Left + corner.X, context.Rect.Top + corner.Y, wide, tall),
+            context.ShapePaint(color));
     }
 }

@@ -4,7 +4,9 @@ public partial class ScrollView : IDragHandler, IWheelHandler
 {
     private const float UnitsPerNotch = 180;
 
-    /// <summary>How quickly, per second, the content catches up with the wheel and its speed with the pointer's.</summary>
+    /// <summary>
+    /// How quickly, per second, the content catches up with the wheel and its speed with the pointer's.
+    /// </summary>
     private const float CatchUp = 20;
 
     private Vector2 _speed;

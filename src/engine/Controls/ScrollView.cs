@@ -20,7 +20,9 @@ public partial class ScrollView : Component
     /// <summary>Raised once a frame when the content has moved, whoever moved it.</summary>
     public Signal Scrolled { get; } = new();
 
-    /// <summary>How far the view has been scrolled to the right and down. It leaves its range while pulled past an end.</summary>
+    /// <summary>
+    /// How far the view has been scrolled to the right and down. It leaves its range while pulled past an end.
+    /// </summary>
     public Vector2 Offset
     {
         get => Content.AnchoredPosition * new Vector2(-1, 1);
@@ -44,11 +46,14 @@ public partial class ScrollView : Component
         set => JumpTo(Offset with { Y = (1 - value) * Range.Y });
     }
 
-    /// <summary>Adopts the content: it is as wide (or tall) as the view, and along the axis as long as it likes.</summary>
+    /// <summary>
+    /// Adopts the content: it is as wide (or tall) as the view, and along the axis as long as it likes.
+    /// </summary>
     public void SetContent(Node content, Axis axis = Axis.Vertical)
     {
         (Vertical, Horizontal, TakesWheel) = (axis == Axis.Vertical, axis == Axis.Horizontal, axis == Axis.Vertical);
-        Content = (Vertical ? content.Spanning(Anchor.TopLeft, Anchor.TopRight) : content.Spanning(Anchor.BottomLeft, Anchor.TopLeft))
+        Content = content
+            .Spanning(Vertical ? Anchor.TopLeft : Anchor.BottomLeft, Vertical ? Anchor.TopRight : Anchor.TopLeft)
             .Pivoted(Anchor.TopLeft)
             .At(0, 0);
         Node.Clipped().AddChild(content).SiblingIndex = 0;

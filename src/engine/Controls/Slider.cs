@@ -1,6 +1,8 @@
 namespace Gloamtide.Engine;
 
-/// <summary>A value from 0 to 1, shown by how much of its parent a fill covers. One with a handle can be dragged.</summary>
+/// <summary>
+/// A value from 0 to 1, shown by how much of its parent a fill covers. One with a handle can be dragged.
+/// </summary>
 public sealed class Slider : Component, IPressHandler, IDragHandler
 {
     private readonly Node _fill;
@@ -39,7 +41,8 @@ public sealed class Slider : Component, IPressHandler, IDragHandler
 
     private bool IsReversed => _direction is FillDirection.Leftward or FillDirection.Downward;
 
-    public Tween ValueTo(float value, float seconds) => this.TweenNumber(() => Value, now => Value = now, value, seconds);
+    public Tween ValueTo(float value, float seconds) =>
+        this.TweenNumber(() => Value, now => Value = now, value, seconds);
 
     void IPressHandler.OnPointerDown(PointerEvent pointer) => Follow(pointer);
 

@@ -60,7 +60,9 @@ internal sealed class TextEditor : ICopiedWithOwner
         var added = new StringInfo(string.Concat(
             input.ReplaceLineEndings(" ").Replace('\t', ' ').Where(character => !char.IsControl(character))));
         int room = Math.Max(0, maxLength - new StringInfo(before + after).LengthInTextElements);
-        before += maxLength > 0 && added.LengthInTextElements > room ? added.SubstringByTextElements(0, room) : added.String;
+        before += maxLength > 0 && added.LengthInTextElements > room
+            ? added.SubstringByTextElements(0, room)
+            : added.String;
         Text = before + after;
         MoveTo(before.Length);
     }

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Gloamtide.Engine;
 
-/// <summary>Edits the text of a label, which should fill a clipping parent. A wrapping label gives several lines.</summary>
+/// <summary>
+/// Edits the text of a label, which should fill a clipping parent. A wrapping label gives several lines.
+/// </summary>
 public sealed partial class TextField : Component
 {
     private readonly TextEditor _editor = new();

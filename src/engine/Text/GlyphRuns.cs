@@ -24,13 +24,14 @@ internal sealed class GlyphRuns
         for (int start = 0, end; start < _placed.Count; start = end)
         {
             var first = _placed[start].Glyph;
+            var look = (first.Font, first.Color);
             end = start + 1;
-            while (end < _placed.Count && _placed[end].Glyph.Font == first.Font && _placed[end].Glyph.Color == first.Color)
+            while (end < _placed.Count && (_placed[end].Glyph.Font, _placed[end].Glyph.Color) == look)
             {
                 end++;
             }
 
-            font.Typeface = first.Font.Typeface;
+            (font.Typeface, font.Size) = (first.Font.Typeface, layout.Size * first.Font.Zoom);
             var run = builder.AllocateRawPositionedRun(font, end - start);
             for (int i = start; i < end; i++)
             {

@@ -41,7 +41,9 @@ public partial class Label
 
         foreach (var (blob, tagged) in _runs.Runs)
         {
-            var color = tagged is { } tag ? Color.FromBytes(tag.Red, tag.Green, tag.Blue, tag.Alpha) : Color.WithAlpha(1);
+            var color = tagged is { } tag
+                ? Color.FromBytes(tag.Red, tag.Green, tag.Blue, tag.Alpha)
+                : Color.WithAlpha(1);
             var paint = context.ShapePaint(color.WithAlpha(color.A * Color.A));
             context.Canvas.DrawText(blob, context.Rect.Left, context.Rect.Top, paint);
         }
@@ -54,7 +56,8 @@ public partial class Label
         // The outline lies under the letters and would muddy them in a fade, so it fades faster than they do.
         float fade = Color.A * context.Opacity;
         var paint = context.ShapePaint(OutlineColor.WithAlpha(OutlineColor.A * Color.A * fade));
-        (paint.Style, paint.StrokeJoin, paint.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, 2 * Outline * size);
+        (paint.Style, paint.StrokeJoin, paint.StrokeWidth) =
+            (SKPaintStyle.Stroke, SKStrokeJoin.Round, 2 * Outline * size);
         foreach (var (blob, _) in runs.Runs)
         {
             context.Canvas.DrawText(blob, context.Rect.Left, context.Rect.Top, paint);

@@ -67,7 +67,8 @@ internal sealed partial class TextLayout
     }
 
     /// <summary>The characters shown on a line, without the dots of a cut.</summary>
-    public string LineText(int line) => Text[IndexOfGlyph(_lines[line].Start)..IndexOfGlyph(_lines[line].End)].TrimEnd();
+    public string LineText(int line) =>
+        Text[IndexOfGlyph(_lines[line].Start)..IndexOfGlyph(_lines[line].End)].TrimEnd();
 
     /// <summary>Adds every visible glyph whose character comes before <paramref name="limit"/>.</summary>
     public void Place(int limit, List<PlacedGlyph> placed)

@@ -74,7 +74,7 @@ internal static class TextShaper
         {
             int index = (int)infos[i].Cluster;
             var kind = KindOf(text[index]);
-            float advance = kind == GlyphKind.NewLine ? 0 : positions[i].XAdvance / font.UnitsPerEm;
+            float advance = kind == GlyphKind.NewLine ? 0 : positions[i].XAdvance / font.UnitsPerEm + font.Tracking;
             var offset = new Vector2(positions[i].XOffset, -positions[i].YOffset) / font.UnitsPerEm;
             var color = colors.Count > 0 ? colors[index] : null;
             glyphs.Add(new Glyph(font, (ushort)infos[i].Codepoint, index, advance, offset, kind, color));

@@ -20,4 +20,10 @@ public enum VerticalAlign
 /// <param name="MinSize">How far the text may shrink to fit; 0 keeps its size.</param>
 /// <param name="Ellipsis">Whether what still does not fit is cut and ended with "...".</param>
 internal readonly record struct TextStyle(
-    float Size, float MinSize, bool Wrap, bool Ellipsis, TextAlign Align, VerticalAlign VerticalAlign, float LineHeight);
+    float Size,
+    float MinSize,
+    bool Wrap,
+    bool Ellipsis,
+    TextAlign Align,
+    VerticalAlign VerticalAlign,
+    float LineHeight);

@@ -8,7 +8,8 @@ public static class Art
     public static Sprite? Load(string path) => Resources.Require<Sprite>($"Art/{path}");
 
     /// <summary>One of "Art/Icons", on a node named "Icon".</summary>
-    public static Image Icon(string name, float size = 80) => new Image(Load($"Icons/{name}")).Named("Icon").Sized(size);
+    public static Image Icon(string name, float size = 80) =>
+        new Image(Load($"Icons/{name}")).Named("Icon").Sized(size);
 
     /// <summary>A picture at the size it was drawn at, on a node named "Image".</summary>
     public static Image Picture(string path) => new Image(Load(path)).Named("Image");
@@ -18,7 +19,8 @@ public static class Art
 
     /// <summary>Covers its parent with one of "Art/Backgrounds", or with a picture that is set later.</summary>
     public static Image Background(string? name = null) =>
-        new Image(name == null ? null : Load($"Backgrounds/{name}")) { Fit = ImageFit.Cover }.Named("Background").Fill();
+        new Image(name == null ? null : Load($"Backgrounds/{name}")) { Fit = ImageFit.Cover }.Named("Background")
+            .Fill();
 
     /// <summary>A soft light in the middle of its parent. Put it before what it lights.</summary>
     public static Image Glow(float size, Color color) =>

@@ -1,13 +1,18 @@
 namespace Gloamtide.Shell;
 
-/// <summary>Progress bars and sliders, on nodes named "Slider". A bar is as wide as its column, or grows in a row.</summary>
+/// <summary>
+/// Progress bars and sliders, on nodes named "Slider". A bar is as wide as its column, or grows in a row.
+/// </summary>
 public static class Bars
 {
     private const float RimShare = 1 / 8f;
 
     /// <param name="caption">A label to lie on the bar; it is given the size that suits it.</param>
     public static Slider Progress(
-        Tone tone = Tone.Green, Label? caption = null, float height = 56, FillDirection direction = FillDirection.Rightward)
+        Tone tone = Tone.Green,
+        Label? caption = null,
+        float height = 56,
+        FillDirection direction = FillDirection.Rightward)
     {
         var (track, fill) = Track(tone, height);
         caption?.Outlined().OneLine().Font(Math.Clamp(height * 0.64f, 32, 48)).Fill(new Insets(12, 0, 12, 3));
@@ -17,7 +22,13 @@ public static class Bars
     /// <summary>A bar that fills from the bottom. Give it a height, or let it span its parent's.</summary>
     public static Slider Upright(Tone tone = Tone.Gold, float width = 40)
     {
-        var color = tone switch { Tone.Green => Palette.Green, Tone.Red => Palette.Red, Tone.Blue => Palette.Player, _ => Palette.Gold };
+        var color = tone switch
+        {
+            Tone.Green => Palette.Green,
+            Tone.Red => Palette.Red,
+            Tone.Blue => Palette.Player,
+            _ => Palette.Gold,
+        };
         var fill = new Shape(color, width).Named("Fill");
         var track = new Shape(Palette.Night, width).Named("Slider").Wide(width).IgnoringPointer();
         track.Holding(new Node("Groove", fill).Fill(width * RimShare));
@@ -30,7 +41,9 @@ public static class Bars
         var (track, fill) = Track(tone, 44);
         var knob = Art.Picture("Ui/knob").Named("Handle");
         fill.Parent!.AddChild(knob);
-        var slider = new Node("Slider", track.Spanning(Anchor.Left, Anchor.Right, 38)).Tall(100).Add(new Slider(fill, knob));
+        var slider = new Node("Slider", track.Spanning(Anchor.Left, Anchor.Right, 38))
+            .Tall(100)
+            .Add(new Slider(fill, knob));
         slider.Changed.Bind(onChanged);
         return slider;
     }
@@ -39,6 +52,7 @@ public static class Bars
     {
         float rim = height * RimShare;
         Node fill = Plates.Bar(tone).Create(height - 2 * rim).Named("Fill");
-        return (Plates.BarTrack.Create(height).Named("Track").Tall(height).Holding(new Node("Groove", fill).Fill(rim)), fill);
+        var groove = new Node("Groove", fill).Fill(rim);
+        return (Plates.BarTrack.Create(height).Named("Track").Tall(height).Holding(groove), fill);
     }
 }

@@ -29,7 +29,10 @@ public static class Buttons
         Of(Tone.Paper, key, onClick, icon);
 
     public static AnimatedButton Of(Tone tone, string? key, Action? onClick = null, string? icon = null) => Custom(
-        tone, onClick, icon == null ? null : Art.Icon(icon, 76), (tone == Tone.Paper ? Labels.Heading(key) : Labels.Light(key)).Font(52));
+        tone,
+        onClick,
+        icon == null ? null : Art.Icon(icon, 76),
+        (tone == Tone.Paper ? Labels.Heading(key) : Labels.Light(key)).Font(52));
 
     /// <summary>A button around a row of anything.</summary>
     public static AnimatedButton Custom(Tone tone, Action? onClick, params ReadOnlySpan<Node?> children)
@@ -47,7 +50,9 @@ public static class Buttons
 
     /// <summary>The round red button.</summary>
     public static AnimatedButton Close(Action? onClick = null) =>
-        Bare(Art.Picture("Ui/round_red").Named("Close").Sized(116, 122).Holding(Art.Icon("close", 68).At(0, 7)), onClick);
+        Bare(
+            Art.Picture("Ui/round_red").Named("Close").Sized(116, 122).Holding(Art.Icon("close", 68).At(0, 7)),
+            onClick);
 
     /// <summary>Makes any node a button that squashes and clicks, and fades while it is not interactable.</summary>
     public static AnimatedButton Bare(Node face, Action? onClick = null)
@@ -80,7 +85,8 @@ public static class Buttons
         return button;
     }
 
-    private static AnimatedButton Resized(this AnimatedButton button, float width, float height, float fontSize, float iconSize)
+    private static AnimatedButton Resized(
+        this AnimatedButton button, float width, float height, float fontSize, float iconSize)
     {
         button.Node.Find("Text")?.Get<Label>()?.Font(fontSize);
         button.Node.Find("Icon")?.Sized(iconSize);

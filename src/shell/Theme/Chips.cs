@@ -45,10 +45,12 @@ public static class Chips
         .With(Plates.Button(tone).Create(68));
 
     /// <summary>A prize: its picture in a square hollow, with the amount across the foot.</summary>
-    public static Node Reward(Image picture, Label amount, float size = 180) => new Node(
-        "Reward",
-        picture.Sized(size * 0.72f).At(0, size * 0.06f),
-        amount.Outlined().OneLine().Font(Math.Max(32, size * 0.23f)).AlongBottom(size * 0.04f, 8)).Sized(size).On(Plates.Inset);
+    public static Node Reward(Image picture, Label amount, float size = 180)
+    {
+        picture.Sized(size * 0.72f).At(0, size * 0.06f);
+        amount.Outlined().OneLine().Font(Math.Max(32, size * 0.23f)).AlongBottom(size * 0.04f, 8);
+        return new Node("Reward", picture, amount).Sized(size).On(Plates.Inset);
+    }
 
     /// <summary>The red mark for something new, on the top right corner of its parent.</summary>
     public static Node Badge(Label? count = null) => Row((count ?? Labels.Light().Saying("!")).Outlined().Font(34))

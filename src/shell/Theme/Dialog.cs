@@ -33,13 +33,17 @@ public static class Dialog
 
     /// <summary>A card at the bottom edge that leaves what is above it visible and touchable.</summary>
     public static Node Tray(params ReadOnlySpan<Node?> children) => Frame(
-        UIPopup.AnimateType.Popup, null, Paper(top: 48, children).Gap(DefaultGap).Wide(1040).Pinned(Anchor.Bottom, 0, 8));
+        UIPopup.AnimateType.Popup,
+        null,
+        Paper(top: 48, children).Gap(DefaultGap).Wide(1040).Pinned(Anchor.Bottom, 0, 8));
 
     /// <summary>A card that drops from the top edge, with a close button at its foot.</summary>
     public static Node Drawer(params ReadOnlySpan<Node?> children) => Frame(
         UIPopup.AnimateType.Drawer,
         Backdrop(),
-        Paper(top: 170, children).Pinned(Anchor.Top, 0, 100).Holding(CloseButton().Anchored(Anchor.BottomRight, -36, 44)));
+        Paper(top: 170, children)
+            .Pinned(Anchor.Top, 0, 100)
+            .Holding(CloseButton().Anchored(Anchor.BottomRight, -36, 44)));
 
     /// <summary>Dims the screen and stops the pointer.</summary>
     public static Node Backdrop(float dim = 0.72f) =>
@@ -85,7 +89,8 @@ public static class Dialog
         Panels.Ribbon(title.Named("DialogTitle")).Anchored(Anchor.Top, 0, -6),
         CloseButton().Anchored(Anchor.TopRight, -30, -26));
 
-    private static Node Popup(Node contents, float dim = 0.72f) => Frame(UIPopup.AnimateType.Popup, Backdrop(dim), contents);
+    private static Node Popup(Node contents, float dim = 0.72f) =>
+        Frame(UIPopup.AnimateType.Popup, Backdrop(dim), contents);
 
     private static Node Frame(UIPopup.AnimateType animation, Node? backdrop, Node contents) =>
         new Node("Dialog", backdrop, contents.Named("Contents"))

@@ -25,7 +25,10 @@ public static class Inputs
 
     /// <summary>A switch whose knob lies on the right while it is on.</summary>
     public static Toggle Switch(Action<bool>? onChanged = null) => Create(
-        new Vector2(190, 100), SwitchLook(Plates.SwitchOn, Anchor.Right, -6), SwitchLook(Plates.SwitchOff, Anchor.Left, 6), onChanged);
+        new Vector2(190, 100),
+        SwitchLook(Plates.SwitchOn, Anchor.Right, -6),
+        SwitchLook(Plates.SwitchOff, Anchor.Left, 6),
+        onChanged);
 
     /// <summary>A box with a tick.</summary>
     public static Toggle Check(Action<bool>? onChanged = null) => Create(

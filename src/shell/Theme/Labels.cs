@@ -34,7 +34,9 @@ public static class Labels
     /// <summary>One small muted line from the left, for under a <see cref="Line"/>.</summary>
     public static Label Detail(string? key = null) => Create(key, 34).Colored(Palette.Muted).AlignedLeft();
 
-    /// <summary>Makes any label readable over pictures and dark panels: white, or that colour, with an outline.</summary>
+    /// <summary>
+    /// Makes any label readable over pictures and dark panels: white, or that colour, with an outline.
+    /// </summary>
     public static T Outlined<T>(this T label, Color? color = null) where T : Label
     {
         (label.Outline, label.OutlineDrop, label.OutlineColor) = (OutlineShare, DropShare, Palette.Night);

@@ -31,8 +31,11 @@ public static class Lists
         return strip;
     }
 
-    /// <summary>Sections that each have their own kind of row, under an optional header that scrolls with them.</summary>
-    public static UIMultiSectionTableView Sections((Node Cell, int Height)? header, params (Node Row, int Height)[] sections) =>
+    /// <summary>
+    /// Sections that each have their own kind of row, under an optional header that scrolls with them.
+    /// </summary>
+    public static UIMultiSectionTableView Sections(
+        (Node Cell, int Height)? header, params (Node Row, int Height)[] sections) =>
         Frame([.. sections.Select(section => Template(section.Row, section.Height))]).Add(new UIMultiSectionTableView
         {
             sectionPrefabs = [.. sections.Select(section => section.Row)],
@@ -53,7 +56,9 @@ public static class Lists
             paddingBottom = Margin,
         });
 
-    /// <summary>A column that scrolls, without recycling. Add to its <see cref="ScrollView.Content"/> at any time.</summary>
+    /// <summary>
+    /// A column that scrolls, without recycling. Add to its <see cref="ScrollView.Content"/> at any time.
+    /// </summary>
     public static UIScrollRectEx Scroll(params ReadOnlySpan<Node?> children) =>
         Frame([]).Add<UIScrollRectEx>().Scrolling(Column(children).Named("Content").Gap(RowGap).Padded(Margin));
 

@@ -12,7 +12,8 @@ public static class Panels
     public static Node Tile(params ReadOnlySpan<Node?> children) => Stack("Tile", Plates.Tile, RaisedPadding, children);
 
     /// <summary>A column on a raised dusk panel. Its labels should be outlined.</summary>
-    public static Node Dusk(params ReadOnlySpan<Node?> children) => Stack("Panel", Plates.DuskTile, RaisedPadding, children);
+    public static Node Dusk(params ReadOnlySpan<Node?> children) =>
+        Stack("Panel", Plates.DuskTile, RaisedPadding, children);
 
     /// <summary>A column on dark glass. Its labels should be outlined.</summary>
     public static Node Glass(params ReadOnlySpan<Node?> children) => Stack("Glass", Plates.Glass, 28, children);
@@ -26,7 +27,10 @@ public static class Panels
 
     /// <summary>A named value: the name on the left, the value on the right.</summary>
     public static Node Stat(string key, Node value, string? icon = null) =>
-        Row(icon == null ? null : Art.Icon(icon, 64).Named("StatIcon"), Labels.Line(key).Named("StatName").Font(40).Grow(), value)
+        Row(
+            icon == null ? null : Art.Icon(icon, 64).Named("StatIcon"),
+            Labels.Line(key).Named("StatName").Font(40).Grow(),
+            value)
             .Named("Stat")
             .Gap(16);
 

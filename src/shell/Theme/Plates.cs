@@ -8,7 +8,8 @@ public sealed record Plate(string Name, Insets Border)
     public Image Create() => new(Sprite) { Border = Border };
 
     /// <summary>For plates with round ends, which only stretch sideways: scaled to that height.</summary>
-    public Image Create(float height) => new(Sprite) { Border = Border, UnitScale = height / (Sprite?.Size.Y ?? height) };
+    public Image Create(float height) =>
+        new(Sprite) { Border = Border, UnitScale = height / (Sprite?.Size.Y ?? height) };
 }
 
 /// <summary>Everything that controls and panels stand on.</summary>

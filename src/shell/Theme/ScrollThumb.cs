@@ -21,6 +21,7 @@ internal sealed class ScrollThumb : Graphic
         float length = Math.Max(ShortestLength, track * box.Height / view.Content.Size.Y);
         float top = box.Top + EndGap + (track - length) * (1 - Math.Clamp(view.VerticalPosition, 0, 1));
         var thumb = SKRect.Create(box.Right - Thickness - 9, top, Thickness, length);
-        context.Canvas.DrawRoundRect(thumb, Thickness / 2, Thickness / 2, context.ShapePaint(Palette.Muted.WithAlpha(0.5f)));
+        context.Canvas.DrawRoundRect(
+            thumb, Thickness / 2, Thickness / 2, context.ShapePaint(Palette.Muted.WithAlpha(0.5f)));
     }
 }

@@ -7,7 +7,9 @@ public static partial class Widgets
     /// <summary>How tall a <see cref="Card"/> of that width is.</summary>
     public static int CardHeight(float width) => (int)(width * 4 / 3 + CardBarHeight);
 
-    /// <summary>A character's card, with an <see cref="AnimatedButton"/> on the same node. It reads down to 180 wide.</summary>
+    /// <summary>
+    /// A character's card, with an <see cref="AnimatedButton"/> on the same node. It reads down to 180 wide.
+    /// </summary>
     public static Cell_Card Card(float width = 240)
     {
         var card = new Cell_Card
@@ -20,9 +22,15 @@ public static partial class Widgets
                 .Hidden(),
             imgBackground = Art.Picture("Cards/normal").Named("Background").Fill(),
             imgAvatar = new Image().Named("Avatar").Fill(),
-            txtCharacter = Labels.Light().Font(Math.Max(34, width * 0.16f)).Named("Name").AlongBottom(width * 0.11f, 14),
+            txtCharacter = Labels.Light()
+                .Font(Math.Max(34, width * 0.16f))
+                .Named("Name")
+                .AlongBottom(width * 0.11f, 14),
             txtCount = Labels.Light().Named("Count"),
-            panelLocked = Veil(width, 0.55f).Named("Locked").Holding(Art.Icon("lock", width * 0.42f).Named("Lock")).Hidden(),
+            panelLocked = Veil(width, 0.55f)
+                .Named("Locked")
+                .Holding(Art.Icon("lock", width * 0.42f).Named("Lock"))
+                .Hidden(),
         };
         (card.imgLevel, card.txtLevel) = LevelBadge(Math.Max(66, width * 0.3f));
         card.panelCount = Chips.Pill(card.txtCount).Pinned(Anchor.TopRight).Hidden();
@@ -41,11 +49,12 @@ public static partial class Widgets
     }
 
     /// <summary>A list row of cards named "0", "1" and so on. A hidden card leaves its place empty.</summary>
-    public static Node CardRow(float cardWidth, int count = 4) =>
-        Row([.. Enumerable.Range(0, count).Select(index => Group(Card(cardWidth).Named($"{index}")).Sized(cardWidth, CardHeight(cardWidth)))])
-            .Named("Cards")
-            .Gap(0)
-            .Justified(Align.Stretch);
+    public static Node CardRow(float cardWidth, int count = 4)
+    {
+        var places = Enumerable.Range(0, count)
+            .Select(index => Group(Card(cardWidth).Named($"{index}")).Sized(cardWidth, CardHeight(cardWidth)));
+        return Row([.. places]).Named("Cards").Gap(0).Justified(Align.Stretch);
+    }
 
     private static Node Veil(float width, float strength) =>
         new Shape(Palette.Night.WithAlpha(strength), width * 0.12f).Fill(new Insets(4, 4, 4, width * 0.04f));
@@ -54,7 +63,11 @@ public static partial class Widgets
     {
         card.imgDeadTimer = Art.Picture("Ui/ring").Named("Timer").Colored(Palette.Gold).Fill();
         card.imgDeadTimer.FillDirection = FillDirection.Clockwise;
-        card.txtDeadTimer = Labels.Light().Font(34).Named("TimeLeft").Spanning(Anchor.Left, Anchor.Right, 6).At(0, -width * 0.22f);
+        card.txtDeadTimer = Labels.Light()
+            .Font(34)
+            .Named("TimeLeft")
+            .Spanning(Anchor.Left, Anchor.Right, 6)
+            .At(0, -width * 0.22f);
         var dial = Art.Picture("Ui/ring")
             .Named("Dial")
             .Colored(Color.White.WithAlpha(0.3f))
@@ -69,8 +82,13 @@ public static partial class Widgets
     private static Node UpgradeBar(Cell_Card card)
     {
         card.txtUpgradeCount = Labels.Light().Named("UpgradeCount");
-        card.sliderUpgradeCount = Bars.Progress(Tone.Green, card.txtUpgradeCount, 52).Spanning(Anchor.Left, Anchor.Right, 4);
-        card.upgradePossible = Art.Icon("upgrade", 68).Named("UpgradePossible").Anchored(Anchor.Left, 28, 4).With(new Throb()).Hidden();
+        card.sliderUpgradeCount = Bars.Progress(Tone.Green, card.txtUpgradeCount, 52)
+            .Spanning(Anchor.Left, Anchor.Right, 4);
+        card.upgradePossible = Art.Icon("upgrade", 68)
+            .Named("UpgradePossible")
+            .Anchored(Anchor.Left, 28, 4)
+            .With(new Throb())
+            .Hidden();
         card.imgUpgradeCount = new Image()
             .Named("UpgradePanel")
             .Tall(CardBarHeight)

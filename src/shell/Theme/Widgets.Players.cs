@@ -15,7 +15,9 @@ public static partial class Widgets
         return new Node("Profile", profile.goMe, profile.goOpponent, profile.goCustom).Sized(size).Add(profile);
     }
 
-    /// <summary>A rating and its tier's icon, on a node named "Trophies". Its number is dark unless it is outlined.</summary>
+    /// <summary>
+    /// A rating and its tier's icon, on a node named "Trophies". Its number is dark unless it is outlined.
+    /// </summary>
     public static Trophies Trophies(float fontSize = 42, bool outlined = false)
     {
         var number = Labels.Heading().Font(fontSize);
@@ -28,12 +30,15 @@ public static partial class Widgets
         return Chips.Amount(trophies.m_icon, trophies.m_value).Named("Trophies").Add(trophies);
     }
 
-    /// <summary>A player's panel for a match: the framed character with its level, the names, and the score below.</summary>
+    /// <summary>
+    /// A player's panel for a match: the framed character with its level, the names, and the score below.
+    /// </summary>
     public static PlayerCell PlayerCell(bool opponent, float size = 240)
     {
         var cell = new PlayerCell
         {
-            spineCharacter = SpineCharacter.Create(size, opponent ? SpineCharacter.Borders.Red : SpineCharacter.Borders.Blue),
+            spineCharacter =
+                SpineCharacter.Create(size, opponent ? SpineCharacter.Borders.Red : SpineCharacter.Borders.Blue),
             profile = Profile(64, opponent),
             txtName = Labels.Light().Font(38).Named("Name"),
             txtCharacterName = Labels.Light().Font(32).Named("CharacterName"),
@@ -44,10 +49,16 @@ public static partial class Widgets
             cell.spineCharacter,
             cell.imgLevel.Pinned(opponent ? Anchor.TopRight : Anchor.TopLeft),
             cell.txtCharacterName.AlongBottom()).Sized(size);
-        return Column(figure, Row(cell.profile, cell.txtName).Gap(10), cell.txtScore).Named("PlayerCell").Gap(2).Wide(size + 100).Add(cell);
+        return Column(figure, Row(cell.profile, cell.txtName).Gap(10), cell.txtScore)
+            .Named("PlayerCell")
+            .Gap(2)
+            .Wide(size + 100)
+            .Add(cell);
     }
 
-    /// <summary>A tappable animated character above its level, name and grade. It shows the local player's until initialised.</summary>
+    /// <summary>
+    /// A tappable animated character above its level, name and grade. It shows the local player's until initialised.
+    /// </summary>
     public static Cell_Character Character(float size = 400)
     {
         var cell = new Cell_Character
@@ -73,7 +84,10 @@ public static partial class Widgets
     /// <summary>A grade's badge and the level number on it.</summary>
     public static (Image Badge, Label Number) LevelBadge(float size)
     {
-        var number = Labels.Light().Font(Math.Max(32, size * 0.5f)).Named("Level").Fill(new Insets(0, 0, 0, size * 0.06f));
+        var number = Labels.Light()
+            .Font(Math.Max(32, size * 0.5f))
+            .Named("Level")
+            .Fill(new Insets(0, 0, 0, size * 0.06f));
         return (Art.Picture("Cards/level_0").Named("LevelBadge").Sized(size).Holding(number), number);
     }
 

@@ -1,6 +1,8 @@
 namespace Gloamtide.Shell;
 
-/// <summary>A button that squashes while pressed, clicks audibly, and lets the lists around it have its drags.</summary>
+/// <summary>
+/// A button that squashes while pressed, clicks audibly, and lets the lists around it have its drags.
+/// </summary>
 public sealed class AnimatedButton : Button, IPressHandler, IDragHandler
 {
     private const float PressedScale = 0.925f;
@@ -63,7 +65,8 @@ public sealed class AnimatedButton : Button, IPressHandler, IDragHandler
     }
 
     /// <summary>The label of a button that has one.</summary>
-    public Label Caption => Node.Find("Text")?.Get<Label>() ?? throw new InvalidOperationException($"{Node.Name} has no text.");
+    public Label Caption =>
+        Node.Find("Text")?.Get<Label>() ?? throw new InvalidOperationException($"{Node.Name} has no text.");
 
     public void VisualizeInteractable(bool v)
     {
@@ -111,7 +114,12 @@ public sealed class AnimatedButton : Button, IPressHandler, IDragHandler
             return;
         }
 
-        MovePivot(animateType switch { AnimateType.Vertical => Anchor.Left, AnimateType.Horizontal => Anchor.Bottom, _ => Anchor.Center });
+        MovePivot(animateType switch
+        {
+            AnimateType.Vertical => Anchor.Left,
+            AnimateType.Horizontal => Anchor.Bottom,
+            _ => Anchor.Center,
+        });
         _squashed = animateType != AnimateType.Shake;
         _ = _squashed ? this.ScaleTo(PressedScale, PressSeconds) : this.ShakeScale(ShakeSeconds, PressShake);
     }

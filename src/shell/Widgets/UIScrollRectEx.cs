@@ -1,6 +1,8 @@
 namespace Gloamtide.Shell;
 
-/// <summary>A scroll view that hands a drag across its axis to its ancestors, so that a page behind it can be swiped.</summary>
+/// <summary>
+/// A scroll view that hands a drag across its axis to its ancestors, so that a page behind it can be swiped.
+/// </summary>
 public sealed class UIScrollRectEx : ScrollView
 {
     private bool routeToParent;

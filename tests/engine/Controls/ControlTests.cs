@@ -91,5 +91,6 @@ public sealed class ControlTests : IDisposable
 
     private static T Show<T>(T control) where T : IHasNode => Scenes.Add(Screen.Create("Test")).AddChild(control);
 
-    private static ScrollView Scrolling(float length) => Show(new ScrollView().Sized(600).Scrolling(new Node().Tall(length)));
+    private static ScrollView Scrolling(float length) =>
+        Show(new ScrollView().Sized(600).Scrolling(new Node().Tall(length)));
 }

@@ -127,7 +127,11 @@ public sealed class LabelTests : IDisposable
     /// <summary>From where to where anything was drawn, across the screen.</summary>
     private (float Left, float Width) Ink()
     {
-        var columns = Pixels().Index().Where(pixel => pixel.Item.Red > 60).Select(pixel => pixel.Index % 540 * 2f).ToArray();
+        var columns = Pixels()
+            .Index()
+            .Where(pixel => pixel.Item.Red > 60)
+            .Select(pixel => pixel.Index % 540 * 2f)
+            .ToArray();
         return (columns.Min(), columns.Max() - columns.Min());
     }
 }

@@ -97,12 +97,15 @@ public sealed class CharacterCardTests : IDisposable
     }
 
     private void Show(TItem item) =>
-        _card.Initialize(item, showUpgrade: true, grayNotHaving: false, locked: false, showBackground: true, showDead: true);
+        _card.Initialize(
+            item, showUpgrade: true, grayNotHaving: false, locked: false, showBackground: true, showDead: true);
 
     private void Rest(uint seconds, int potions)
     {
         uint until = (uint)WorldClient.Get().serverTime + seconds;
-        _client.Edit((_, account) => (account.Hold(Pebbit).RespawnAt, account.Hold(ItemIDs.RESPAWN_POTION).Count) = (until, potions));
+        _client.Edit(
+            (_, account) =>
+                (account.Hold(Pebbit).RespawnAt, account.Hold(ItemIDs.RESPAWN_POTION).Count) = (until, potions));
         Show(Mine);
     }
 }

@@ -70,7 +70,8 @@ public sealed class ListTests : IDisposable
     {
         var table = Table();
         table.reuseCells = false;
-        table.Initialize(9, (index, cell) => Fill(index == 4 ? throw new InvalidOperationException("bad row") : index, cell));
+        table.Initialize(
+            9, (index, cell) => Fill(index == 4 ? throw new InvalidOperationException("bad row") : index, cell));
 
         Assert.Equal((9, 8), (table.cells.Count, _filled.Count));
         Assert.Contains(_host.Log.Lines, line => line.Contains("bad row"));
@@ -81,9 +82,11 @@ public sealed class ListTests : IDisposable
     [InlineData(false, 22)]
     public void SectionsStartBelowAHeaderThatIsShownAndCanCentreARow(bool headerShown, float firstTop)
     {
-        var list = Show(Lists.Sections((new Node { Active = headerShown }, 200), (new Node("A"), 100), (new Node("B"), 50)), 600);
+        var list = Show(
+            Lists.Sections((new Node { Active = headerShown }, 200), (new Node("A"), 100), (new Node("B"), 50)), 600);
         var tapped = (-1, -1);
-        list.Initialize(section => 10, (_, _, _) => { }, (section, row) => tapped = (section, row), (_, row) => row == 0 ? 80 : 0);
+        list.Initialize(
+            section => 10, (_, _, _) => { }, (section, row) => tapped = (section, row), (_, row) => row == 0 ? 80 : 0);
         Assert.Equal((-firstTop, 100), (list.cells[0].AnchoredPosition.Y, list.cells[0].Size.Y));
 
         list.ScrollsTo(1, 0);

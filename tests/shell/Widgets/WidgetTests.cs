@@ -63,7 +63,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void TrophiesShowTheTierThatARatingJustReachesEvenWhenSetBeforeWaking()
     {
-        var first = ResourceManager.Get().items.Values.Where(item => item.ContainsTag(Tag.PVP_TIER)).MinBy(tier => tier.minScore)!;
+        var first = ResourceManager.Get().items.Values.Where(item => item.ContainsTag(Tag.PVP_TIER))
+            .MinBy(tier => tier.minScore)!;
         var trophies = Widgets.Trophies();
         trophies.Initialize(first.minScore);
         Show(trophies);
@@ -95,7 +96,9 @@ public sealed class WidgetTests : IDisposable
     {
         var cell = Show(Widgets.PlayerCell(opponent: true));
         cell.Refresh(42);
-        Assert.Equal(("삐릭삐릭", "?", ResourceItem.Get(2)!.name), (cell.txtName!.Text, cell.txtLevel.Text, cell.txtCharacterName.Text));
+        Assert.Equal(
+            ("삐릭삐릭", "?", ResourceItem.Get(2)!.name),
+            (cell.txtName!.Text, cell.txtLevel.Text, cell.txtCharacterName.Text));
 
         cell.RefreshScore(100, isStatic: false);
         _host.Run(0.15f);
@@ -128,7 +131,8 @@ public sealed class WidgetTests : IDisposable
         var fill = Show(new CustomSlider { fillRect = new Node(), value = value }).fillRect;
         _host.Step();
 
-        Assert.True(Vector3.Distance(new Vector3(x, y, degrees), new Vector3(fill.AnchoredPosition, fill.Rotation)) < 0.01f);
+        Assert.True(
+            Vector3.Distance(new Vector3(x, y, degrees), new Vector3(fill.AnchoredPosition, fill.Rotation)) < 0.01f);
     }
 
     [Fact]

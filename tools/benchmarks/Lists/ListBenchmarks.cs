@@ -44,7 +44,8 @@ public class ListBenchmarks
         _host.Dispose();
         if (made > MostVisibleRows + 1 || _host.Log.Errors.Count > 0)
         {
-            throw new InvalidOperationException($"The list made {made} cells and logged {_host.Log.Errors.Count} errors.");
+            throw new InvalidOperationException(
+                $"The list made {made} cells and logged {_host.Log.Errors.Count} errors.");
         }
     }
 
@@ -57,6 +58,10 @@ public class ListBenchmarks
     }
 
     // Asking for the size shapes and wraps the new text, as drawing would.
-    private static void Fill(int index, Node cell) =>
-        _ = cell.Find("Text")!.Require<Label>().Saying(Names[index % Names.Length]).FittedSize;
+    private static void Fill(int index, Node cell)
+    {
+        var label = cell.Find("Text")!.Require<Label>();
+        label.Text = Names[index % Names.Length];
+        _ = label.FittedSize;
+    }
 }

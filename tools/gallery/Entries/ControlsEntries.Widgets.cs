@@ -7,21 +7,26 @@ internal static partial class ControlsEntries
 {
     public static void DialogFrames(Studio studio)
     {
-        Label Words() => Labels.Body().Saying(Say(studio, "Skerry challenges you to a friendly match. Will you play?", "스케리 님이 친선전을 신청했어요. 수락할까요?"));
-        Label Title() => Labels.Title().Saying(Say(studio, "A Challenge!", "도전장 도착!"));
-        Node Answers() => Row(Captioned(Buttons.Quiet(null), Say(studio, "Decline", "거절")), Captioned(Buttons.Primary(null), Say(studio, "Accept", "수락")));
-        (string Name, Func<Node> Build)[] frames =
-        [
-            ("card", () => Dialog.Card(Title(), Widgets.Profile(220), Words(), Answers())),
-            ("sheet", () => Dialog.Sheet(Title(), Lists.Scroll(Panels.ListRow(Words()), Panels.ListRow(Words())).Sunken(), Answers())),
-            ("plain", () => Group(Dialog.Plain(Words(), Answers()), Dialog.Drawer(Words()), Dialog.Tray(Words(), Answers())).Fill()),
-            ("stage", () => Dialog.Stage(Title(), Group(Art.Rays(900), Art.Picture("Chests/rare_open")).Tall(600), Answers())),
-        ];
-        foreach (var (name, build) in frames)
+        Show("card", () => Dialog.Card(Title(), Widgets.Profile(220), Words(), Answers()));
+        Show("sheet", () => Dialog.Sheet(Title(), Lists.Scroll(Panels.ListRow(Words())).Sunken(), Answers()));
+        Show("plain", () => Dialog.Plain(Words(), Answers()));
+        Show("drawer", () => Dialog.Drawer(Words()).Holding(Dialog.Tray(Words(), Answers())));
+        Show("stage", () => Dialog.Stage(Title(), Group(Art.Rays(900), Art.Icon("gift", 400)).Tall(600), Answers()));
+
+        void Show(string variant, Func<Node> build)
         {
             studio.Show(() => Group(Art.Background("lobby"), build()).Fill());
-            studio.SnapSettled(name);
+            studio.SnapSettled(variant);
         }
+
+        Label Title() => Labels.Title().Saying(Say(studio, "A Challenge!", "도전장 도착!"));
+
+        Label Words() => Labels.Body().Saying(Say(
+            studio, "Skerry challenges you to a friendly match. Will you play?", "스케리 님이 친선전을 신청했어요. 수락할까요?"));
+
+        Node Answers() => Row(
+            Captioned(Buttons.Quiet(null), Say(studio, "Decline", "거절")),
+            Captioned(Buttons.Primary(null), Say(studio, "Accept", "수락")));
     }
 
     public static void PlayersAndCards(Studio studio)
@@ -60,7 +65,8 @@ internal static partial class ControlsEntries
     private static Cell_Card Card(Node row, int column, TItem item)
     {
         var card = row.Get<Cell_Card>($"{column}")!;
-        card.Initialize(item, showUpgrade: true, grayNotHaving: false, locked: item.id == 0, showBackground: true, showDead: true);
+        card.Initialize(
+            item, showUpgrade: true, grayNotHaving: false, locked: item.id == 0, showBackground: true, showDead: true);
         return card;
     }
 }

@@ -6,7 +6,8 @@ public sealed partial class Cell_Card
     private const int SecondsPerCoin = 180;
 
     /// <summary>
-    /// The card is another player's, so its buttons do nothing. Item ids alone cannot tell: two players may use the same.
+    /// The card is another player's, so its buttons do nothing. Item ids alone cannot tell: two players may use the
+    /// same.
     /// </summary>
     public bool IsForeign { get; set; }
 
@@ -77,5 +78,6 @@ public sealed partial class Cell_Card
         withLoading: true);
 
     // A list may have given this card another character while the reply was on its way.
-    private void Replace(TItem asked, TItem? fresh) => titem = fresh != null && titem?.dataID == asked.dataID ? fresh : titem;
+    private void Replace(TItem asked, TItem? fresh) =>
+        titem = fresh != null && titem?.dataID == asked.dataID ? fresh : titem;
 }

@@ -1,6 +1,8 @@
 namespace Gloamtide.Shell;
 
-/// <summary>A character's card: picture, name, level, progress to the next upgrade, and whether it can be played.</summary>
+/// <summary>
+/// A character's card: picture, name, level, progress to the next upgrade, and whether it can be played.
+/// </summary>
 public sealed partial class Cell_Card : Component
 {
     /// <summary>The item shown. Its id is 0 when the character is not owned.</summary>
@@ -29,7 +31,8 @@ public sealed partial class Cell_Card : Component
     private bool _showDead;
     private bool _grayNotHaving;
 
-    public void Initialize(TItem? titem, bool showUpgrade, bool grayNotHaving, bool locked, bool showBackground, bool showDead)
+    public void Initialize(
+        TItem? titem, bool showUpgrade, bool grayNotHaving, bool locked, bool showBackground, bool showDead)
     {
         if (titem == null)
         {
@@ -37,7 +40,8 @@ public sealed partial class Cell_Card : Component
         }
 
         (this.titem, _resItem) = (titem, titem.GetData());
-        (_showUpgradeCount, _grayNotHaving, _locked, _showBackground, _showDead) = (showUpgrade, grayNotHaving, locked, showBackground, showDead);
+        (_showUpgradeCount, _grayNotHaving, _locked, _showBackground, _showDead) =
+            (showUpgrade, grayNotHaving, locked, showBackground, showDead);
         Refresh();
     }
 

@@ -55,5 +55,6 @@ public sealed class PlayerCell : EventBehaviour
         _counting = isStatic ? null : this.TweenNumber(shown, final, CountSeconds, ShowScore);
     }
 
-    private void ShowScore(float score) => txtScore!.Text = ((int)MathF.Floor(score)).ToString(CultureInfo.InvariantCulture);
+    private void ShowScore(float score) =>
+        txtScore!.Text = ((int)MathF.Floor(score)).ToString(CultureInfo.InvariantCulture);
 }

@@ -9,10 +9,14 @@ public sealed class TextTruncate : Label
 
     private (string Text, float Width) _checked;
 
-    /// <summary>The text with its last line cut to the width. One with no room even for the dots is left whole.</summary>
+    /// <summary>
+    /// The text with its last line cut to the width. One with no room even for the dots is left whole.
+    /// </summary>
     public string StripLength(string input, int maxWidth)
     {
-        int lastLine = input == Text && Lines is [_, .., var last] ? input.LastIndexOf(last, StringComparison.Ordinal) : 0;
+        int lastLine = input == Text && Lines is [_, .., var last]
+            ? input.LastIndexOf(last, StringComparison.Ordinal)
+            : 0;
         int[] starts = StringInfo.ParseCombiningCharacters(input);
         float width = 0;
         for (int i = 0; i < starts.Length; i++)

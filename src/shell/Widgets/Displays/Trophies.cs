@@ -16,7 +16,10 @@ public sealed class Trophies : Component
     public void Initialize(int value)
     {
         _initialized = true;
-        resTiers ??= [.. ResourceManager.Get().items.Values.Where(item => item.ContainsTag(Tag.PVP_TIER)).OrderBy(tier => tier.minScore)];
+        resTiers ??= ResourceManager.Get().items.Values
+            .Where(item => item.ContainsTag(Tag.PVP_TIER))
+            .OrderBy(tier => tier.minScore)
+            .ToArray();
         var tier = resTiers.LastOrDefault(candidate => candidate.minScore <= value);
         if (tier == null)
         {

@@ -69,7 +69,9 @@ public abstract class RecyclingList : Component
 
     private protected abstract void SetUp();
 
-    /// <summary>Sizes the content, and gives the rows, end exclusive, that a view of that size shows at that offset.</summary>
+    /// <summary>
+    /// Sizes the content, and gives the rows, end exclusive, that a view of that size shows at that offset.
+    /// </summary>
     private protected abstract (int Start, int End) Survey(Vector2 offset, Vector2 size);
 
     /// <summary>A cell for the row: taken from a pool, placed and filled.</summary>

@@ -74,7 +74,8 @@ public abstract class SectionedList : RecyclingList
     {
         var placed = _rows[row];
         int kind = TemplateOf(placed.Section, placed.Row);
-        var cell = _prefabPools[kind].Pop() ?? Templates[kind].Copy().With(new UIAdvancedTableViewCell { prefabIdx = kind });
+        var cell = _prefabPools[kind].Pop()
+            ?? Templates[kind].Copy().With(new UIAdvancedTableViewCell { prefabIdx = kind });
         Adopt(cell, Templates[kind]);
         cell.AnchoredPosition = new Vector2(0, -placed.Top);
         if (expandSize)

@@ -43,7 +43,8 @@ public sealed class UIAdvancedTableView : SectionedList
     private protected override int HeightOf(int section, int row) =>
         Math.Max(_delegate!.GetHeightForRow(section, row), prefabHeights[TemplateOf(section, row)]);
 
-    private protected override void FillCell(int section, int row, Node cell) => _delegate!.RefreshCellForRow(section, row, cell);
+    private protected override void FillCell(int section, int row, Node cell) =>
+        _delegate!.RefreshCellForRow(section, row, cell);
 
     private protected override void ReportTap(int section, int row) => _delegate!.RowClicked(section, row);
 

@@ -39,9 +39,13 @@ public sealed class UIMultiSectionTableView : SectionedList
     private protected override float RowSpacing => spacing;
 
     public void Initialize(
-        RowCountDelegate rowCountDelegate, ItemDelegate itemDelegate, OnClickDelegate? onClick = null, OnLayoutDelegate? onLayout = null)
+        RowCountDelegate rowCountDelegate,
+        ItemDelegate itemDelegate,
+        OnClickDelegate? onClick = null,
+        OnLayoutDelegate? onLayout = null)
     {
-        (_rowCountDelegate, _itemDelegate, _onClickDelegate, _onLayoutDelegate) = (rowCountDelegate, itemDelegate, onClick, onLayout);
+        (_rowCountDelegate, _itemDelegate, _onClickDelegate, _onLayoutDelegate) =
+            (rowCountDelegate, itemDelegate, onClick, onLayout);
         ReloadData();
     }
 

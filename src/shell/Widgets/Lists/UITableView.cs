@@ -54,7 +54,8 @@ public sealed class UITableView : RecyclingList
         }
 
         AddScrolling(vertical ? Axis.Vertical : Axis.Horizontal);
-        (Scroll!.Vertical, Scroll.Horizontal, Scroll.TakesWheel) = (vertical && scrollable, !vertical && scrollable, true);
+        (Scroll!.Vertical, Scroll.Horizontal, Scroll.TakesWheel) =
+            (vertical && scrollable, !vertical && scrollable, true);
     }
 
     private protected override (int Start, int End) Survey(Vector2 offset, Vector2 size)
@@ -83,7 +84,9 @@ public sealed class UITableView : RecyclingList
         var cell = _recycleCells.Pop() ?? prefab.Copy();
         Adopt(cell, prefab);
         float along = paddingStart + row * Pitch;
-        cell.AnchoredPosition = vertical ? prefab.AnchoredPosition with { Y = -along } : prefab.AnchoredPosition with { X = along };
+        cell.AnchoredPosition = vertical
+            ? prefab.AnchoredPosition with { Y = -along }
+            : prefab.AnchoredPosition with { X = along };
         if (_onClick != null)
         {
             WireTap(cell, row);

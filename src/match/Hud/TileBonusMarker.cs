@@ -1,0 +1,64 @@
+namespace Gloamtide.Match;
+
+/// <summary>Shows the bonus points that lie on one cell, and throws leaves to the score when they are taken.</summary>
+public sealed class TileBonusMarker : Component
+{
+    private const float ThrowSeconds = 0.4f;
+
+    private Label _bonus = null!, _plus = null!;
+    private Node _leaf = null!, _scoreParticle = null!;
+    private int _shown;
+
+    /// <summary>The first cell that had a bonus keeps the marker for the whole match.</summary>
+    public TileCoord? Cell { get; private set; }
+
+    public void Place(TileCoord cell, Vector2 position) => (Cell, Node.Position, Node.Active) = (cell, position, true);
+
+    public void Show(int bonus, Vector2 scoreTarget)
+    {
+        _bonus.Text = $"{bonus}";
+        if (bonus <= 0)
+        {
+            for (var i = 0; i < _shown - 1; i++)
+            {
+                this.Run(() => ThrowLeaf(scoreTarget), i * ThrowSeconds / _shown);
+            }
+        }
+        else if (bonus > _shown)
+        {
+            _plus.Text = $"+{bonus - _shown}";
+            _plus.Node.AnchoredPosition = Vector2.Zero;
+            _plus.FadeTo(1, 0.3f);
+            _plus.SlideYTo(50, 0.6f);
+            _plus.FadeTo(0, 0.3f).Delayed(0.6f);
+        }
+
+        _shown = bonus;
+    }
+
+    protected override Node Layout() => new Node(
+        "TileBonus",
+        Art.Picture("Tiles/Bonus"),
+        new Shape(Palette.Gold, 30) { OutlineColor = Palette.Night, OutlineWidth = 6 }
+            .Sized(70, 58)
+            .At(42, -48)
+            .Holding(_bonus = Labels.Light().Named("Bonus").Font(40).Fill(new Insets(4, 0, 4, 4))),
+        _plus = Labels.Light().Named("Plus").Font(64).Outlined(Palette.Gold).Faded(0),
+        _leaf = Art.Picture("Tiles/BonusLeaf").Named("Leaf").Sized(64).Sorted(MatchLayout.FlyingTile).Hidden(),
+        _scoreParticle = MoveEffects.Sparkle(110, Palette.Gold).Named("ScoreParticle").Sorted(MatchLayout.FlyingTile))
+        .Scaled(1 / Sprite.UnitsPerWorldUnit)
+        .Sorted(MatchLayout.BonusMarker);
+
+    private void ThrowLeaf(Vector2 target)
+    {
+        var leaf = _leaf.Clone();
+        _scoreParticle.Position = target;
+        leaf.MoveTo(target, ThrowSeconds);
+        leaf.ScaleTo(2.5f, 0.2f);
+        leaf.ScaleTo(0.5f, 0.2f).Delayed(0.2f).OnComplete(() =>
+        {
+            _scoreParticle.PlayParticles();
+            leaf.ScaleTo(0, 0.2f).OnComplete(leaf.Destroy);
+        });
+    }
+}

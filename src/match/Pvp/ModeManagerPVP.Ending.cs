@@ -1,0 +1,71 @@
+namespace Gloamtide.Match;
+
+// From the last board to the result dialog.
+public sealed partial class ModeManagerPVP
+{
+    private const float WaveSeconds = 1.5f;
+    private const float WaveStepSeconds = 0.05f;
+    private const float NoticeSeconds = 2.5f;
+
+    protected override void EndGame(bool surrender)
+    {
+        base.EndGame(surrender);
+        sliderTimerText.Text = "";
+        if (boosterMode && !boardUpdateInProgress)
+        {
+            DisableBoosterMode();
+        }
+
+        StartRoutine(ShowResult(surrender));
+    }
+
+    private IEnumerable<Wait> ShowResult(bool surrender)
+    {
+        if (!surrender)
+        {
+            var opponent = _room.GetTPlayerByID(board.opponent?.id ?? 0);
+            var left = opponent?.game?.left ?? false;
+            var win = opponent == null || left || board.Winner.id == board.me?.id;
+            GameManager.Get().DispatchEvent(GameEventType.GAME_COMPLETE, win);
+            if (left)
+            {
+            }
+            else
+            {
+                yield return Wait.For(PlayFinale(win));
+            }
+
+            yield return Seconds(NoticeSeconds);
+        }
+    }
+
+    /// <summary>A wave from the winner's corner turns every tile into the winner's block.</summary>
+    private IEnumerable<Wait> PlayFinale(bool win)
+    {
+        var sideColor = win ? GameBoard.Player1Color : GameBoard.Player2Color;
+        var color = board.modeCharge ? (win ? board.me : board.opponent)?.playerBoosterBlock ?? sideColor : sideColor;
+        var sprite = GlobalData.Get().GetSkillBlock((int)color);
+        foreach (var (cell, tile) in ShownTiles())
+        {
+            var step = win ? cell.x + (board.height - 1 - cell.y) : board.width - 1 - cell.x + cell.y;
+            var order = tile.Order;
+            tile.Get<Animator>()?.Enabled = false;
+            tile.Scale = Vector2.One;
+            tile.ShakeScale(0.2f, new Shake(0.3f, randomness: 0))
+                .Delayed(WaveStepSeconds * step)
+                .OnStart(() =>
+                {
+                    (tile.Require<Image>().Sprite, tile.Order) = (sprite, MatchLayout.FinaleTile);
+                    TintWhite(tile, immediate: false);
+                    PlayFX("GachaProgressFill");
+                })
+                .OnComplete(() => tile.Order = order);
+        }
+
+        AccentCurrentPlayer(isMyTurn: win);
+        yield return Seconds(WaveSeconds);
+
+        Cheer(mine: win, SpineCharacter.Emotes.Action);
+        PlayFX(win ? "YouWin" : "YouLose");
+    }
+}

@@ -1,0 +1,86 @@
+namespace Gloamtide.Match;
+
+/// <summary>The parts of the game scene that both controllers share.</summary>
+public sealed class ModeManagerBaseUI : Component
+{
+    /// <summary>How far the stage reaches past the screen, so that a shake never shows its edge.</summary>
+    private const float StageOverhang = 44;
+
+    public Node canvas = null!;
+    public GamePools gamePools = null!;
+    public BoardBacking boardBacking = null!;
+    public TileBonusMarker tileBonus = null!;
+
+    /// <summary>The stage and the head-up display, which zoom and shake with the camera.</summary>
+    public Node backgroundRect = null!, contentsRect = null!;
+
+    /// <summary>The area that is kept free for the board.</summary>
+    public Node boardRect = null!;
+
+    public Sprite? block1Sprite, block5Sprite;
+    public Image backgroundImage = null!;
+
+    /// <summary>Each covers the screen, and is filled by its controller.</summary>
+    public Node pvpModeUI = null!, massModeUI = null!;
+
+    /// <summary>Dims all that lies behind the board in booster mode.</summary>
+    public Node boosterOverlay = null!;
+
+    /// <summary>Dims the board too, once there is no cell left to choose.</summary>
+    public Node boosterOverlayPanel = null!;
+
+    public Node boosterNeedTouch = null!;
+    public Node boosterTitle = null!;
+
+    /// <summary>The local player's, then the opponent's.</summary>
+    public Node[] hitEffects = [], scoreEffects = [];
+
+    public Node groundHitEffect = null!;
+    public Node blockHighlightParticle = null!;
+
+    protected override Node Layout()
+    {
+        (block1Sprite, block5Sprite) = (Art.Load("Tiles/Block1"), Art.Load("Tiles/Block5"));
+        hitEffects = [MoveEffects.Hit(Palette.Player), MoveEffects.Hit(Palette.Opponent)];
+        scoreEffects = [MoveEffects.Point(Palette.Player), MoveEffects.Point(Palette.Opponent)];
+        boardBacking = Create<BoardBacking>();
+        boosterOverlayPanel = boardBacking.Shade;
+        return new Node(
+            "BaseUI",
+            canvas = Canvas(),
+            boardBacking,
+            gamePools = new GamePools(),
+            tileBonus = new TileBonusMarker().Hidden(),
+            new Node(
+                "MoveEffects",
+                [
+                    .. hitEffects,
+                    .. scoreEffects,
+                    groundHitEffect = MoveEffects.Landing(),
+                    blockHighlightParticle = MoveEffects.Highlight(),
+                ]));
+    }
+
+    private Node Canvas() => Screen.Create(
+        "Canvas",
+        backgroundRect = new Node(
+            "Stage",
+            new Shape(Palette.Dusk).Fill(-StageOverhang),
+            backgroundImage = Art.Background().Fill(-StageOverhang)).Fill().Sorted(MatchLayout.Stage),
+        contentsRect = new Node(
+            "Contents",
+            boardRect = new Node("BoardArea").Sized(MatchLayout.BoardSide).At(0, MatchLayout.BoardY),
+            pvpModeUI = new Node("PvpMode").Fill(),
+            massModeUI = new Node("MassMode").Fill()).Fill().Sorted(MatchLayout.Hud),
+        boosterOverlay = new Shape(BoardBacking.ShadeColor).Named("BoosterOverlay").Fill().Faded(0).Sorted(MatchLayout.HudShade),
+        boosterNeedTouch = Chips.Pill(Labels.Light("Booster_Choose_Tile").Font(48))
+            .Named("NeedTouch")
+            .Tall(104)
+            .Anchored(Anchor.Top, 0, -MatchLayout.ClockLine)
+            .Faded(0)
+            .IgnoringPointer()
+            .Sorted(MatchLayout.Notes),
+        new Node(
+            "Banners",
+            boosterTitle = new Node("BoosterTitle").Anchored(Anchor.Top, 0, -400)).Fill().IgnoringPointer().Sorted(MatchLayout.Banners));
+}

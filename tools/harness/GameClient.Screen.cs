@@ -5,6 +5,9 @@ public sealed partial class GameClient
 {
     private const float OpeningSeconds = 0.35f;
 
+    /// <summary>How far something may move in a frame and still count as resting.</summary>
+    private const float RestingDrift = 4;
+
     /// <summary>The texts of all labels that are switched on.</summary>
     public List<string> Texts => [.. Labels().Select(label => label.Text)];
 
@@ -48,21 +51,34 @@ public sealed partial class GameClient
             && (hit.IsWithin(target.Node) || (target.Node.IsWithin(hit) && hit.Get<IClickHandler>() != null));
     }
 
-    /// <summary>Taps a node as soon as nothing covers it, and throws when something still does after a while.</summary>
-    public void Click(IHasNode target, float withinSeconds = 5)
-    {
-        RunUntil(() => CanReach(target), withinSeconds, $"{target.Node.Name} to be within reach");
-        Tap(target);
-    }
+    /// <summary>Taps a node as soon as it rests and nothing covers it, and throws when that does not come about.</summary>
+    public void Click(IHasNode target, float withinSeconds = 5) =>
+        ClickWhenReady(() => CanReach(target) ? target : null, withinSeconds, $"{target.Node.Name} to be within reach");
 
     /// <summary>Taps the button that shows the text of a key, or the text itself, as soon as one can be reached.</summary>
     public void Click(string keyOrText, float withinSeconds = 5)
     {
         Runtime.MakeCurrent();
         var text = Localizer.Get().Localize(keyOrText) ?? keyOrText;
-        Label? Reachable() => Labels().LastOrDefault(label => label.Text == text && CanReach(label));
-        RunUntil(() => Reachable() != null, withinSeconds, $"a button that says \"{text}\"");
-        Tap(Reachable()!);
+        ClickWhenReady(
+            () => Labels().LastOrDefault(label => label.Text == text && CanReach(label)),
+            withinSeconds,
+            $"a button that says \"{text}\"");
+    }
+
+    // A button that is still flying in would slip from under the pointer between the press and the release.
+    private void ClickWhenReady(Func<IHasNode?> find, float withinSeconds, string description)
+    {
+        Vector2? position = null;
+        RunUntil(
+            () =>
+            {
+                (var before, position) = (position, find() is { } target ? PositionOf(target) : null);
+                return (position - before)?.Length() < RestingDrift;
+            },
+            withinSeconds,
+            description);
+        Tap(position!.Value);
     }
 
     private IEnumerable<Label> Labels()

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gloamtide.Engine.Tests;
 
 public sealed class ControlTests : IDisposable

@@ -1,0 +1,65 @@
+namespace Gloamtide.Shell.Tests;
+
+public sealed class SceneChangeTests : IDisposable
+{
+    private readonly GameClient _game = GameClient.Veteran();
+
+    public SceneChangeTests() => Scenes.Register("Elsewhere", () => new Elsewhere());
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void PacketsThatArriveDuringAChangeAreHandledOnceInTheNextScene()
+    {
+        GameManager.Get().scene!.GatherPackets();
+        SceneLoader.Get().LoadScene("Elsewhere");
+        _game.Wire.Inject(new Alert { text = "held" });
+        _game.Wire.Inject(new Alert { text = "unseen", type = Constants.Alert.INPUT });
+        _game.Run(0.9f);
+        Assert.Null(_game.Find<Popup_Alert>());
+
+        _game.WaitForScene("Elsewhere");
+
+        Assert.Equal("held", Assert.Single(GameManager.Get().popups.OfType<Popup_Alert>()).Text);
+        Assert.Equal("Elsewhere", _game.Wire.SentOf<TrackScene>()[^1].name);
+    }
+
+    [Fact]
+    public void ALoadBegunWhileTheLastOneWindsDownGoesThroughAndARepeatIsIgnored()
+    {
+        var loads = new List<string>();
+        SceneLoader.Get().LoadScene("Elsewhere", () => loads.Add("first"));
+        SceneLoader.Get().LoadScene("Elsewhere", () => loads.Add("repeat"));
+        _game.RunUntil(() => loads.Count > 0);
+        _game.Run(0.5f);
+
+        SceneLoader.Get().LoadScene(SceneNames.Lobby, () => loads.Add("back"));
+        _game.WaitForScene(SceneNames.Lobby);
+
+        Assert.Equal(["first", "back"], loads);
+    }
+
+    [Fact]
+    public void ADropInTheLobbyLogsInAgainAndOnlyTheNewLobbyHearsPushesOrTheBackKey()
+    {
+        var id = _game.Me.id;
+        _game.Wire.Cut();
+        _game.WaitForScene(SceneNames.Login);
+        _game.RunUntil(() => Scenes.ActiveName == SceneNames.Lobby);
+        Assert.NotNull(Scenes.Find<Scene_Login>());
+
+        _game.CloseDialogs();
+        _game.Wire.Inject(new Alert { text = "once" });
+        _game.Step();
+        Assert.Single(GameManager.Get().popups.OfType<Popup_Alert>());
+        _game.PressBack();
+
+        Assert.False(_game.Runtime.QuitRequested);
+        Assert.Equal(id, _game.Me.id);
+    }
+
+    private sealed class Elsewhere : Scene_Base
+    {
+        protected override Node Layout() => Screen.Create("Elsewhere", DialogHolder());
+    }
+}

@@ -102,6 +102,27 @@ public static class Fx
         Colors = colors,
     };
 
+    /// <summary>Speed lines that race one way only, up to <paramref name="reach"/>.</summary>
+    public static ParticleStyle Jet(Color[] colors, float degrees, float reach, int count = 6) =>
+        Streaks(colors, count, reach) with
+        {
+            Direction = degrees,
+            Area = new Vector2(0.45f),
+            Radius = 0.3f,
+            Speed = (reach * 1.2f, reach * 4.5f),
+            Lifetime = (0.3f, 0.42f),
+            Size = (reach * 0.25f + 0.5f, reach * 0.35f + 0.7f),
+        };
+
+    /// <summary>One of "Art/Effects", in its own colours, that swells and vanishes.</summary>
+    public static ParticleStyle Stamp(string effect, float size, float seconds) =>
+        Swell("dot", Color.White, size, 0.4f, seconds) with
+        {
+            Sprite = Art.Load($"Effects/{effect}"),
+            Rotation = (0, 360),
+            FadeOut = 0.35f,
+        };
+
     /// <summary>Puffs that roll outwards and thin away.</summary>
     public static ParticleStyle Smoke(Color[] colors, int count, float reach = 0.8f, float size = 0.6f) => Of("smoke") with
     {

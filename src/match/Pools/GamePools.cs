@@ -44,6 +44,17 @@ public sealed partial class GamePools : Component
 
     public Node? GetParticles(BlockerType type) => Take(_blockerParticlePools, type);
 
+    /// <summary>Shows the animation of a booster, if it has one, for <paramref name="duration"/> seconds.</summary>
+    public void PlayBoosterAnimation(
+        BoosterType type, float duration, ModeManagerBase scene, GameBoard board, GameBoardEvent ev, int x, int y) =>
+        TakeFor(duration, _boosterAnimationPools, type)?.Require<BoosterAnimation>()
+            .StartAnimation(scene, board, ev, type, x, y);
+
+    public void PlayBlockAnimation(
+        BlockType type, float duration, ModeManagerBase scene, GameBoard board, GameBoardEvent ev, int x, int y) =>
+        TakeFor(duration, _blockAnimationPools, type)?.Require<BlockAnimation>()
+            .StartAnimation(scene, board, ev, type, x, y);
+
     /// <summary>Takes back everything that is out.</summary>
     public void ResetAll() => Node.GetAllInChildren<ObjectPool>().ToList().ForEach(pool => pool.Reset());
 
@@ -61,6 +72,13 @@ public sealed partial class GamePools : Component
 
     private static Node? Take<T>(Dictionary<T, ObjectPool> pools, T type) where T : notnull =>
         pools.GetValueOrDefault(type)?.GetObject();
+
+    private static Node? TakeFor<T>(float seconds, Dictionary<T, ObjectPool> pools, T type) where T : notnull
+    {
+        var instance = Take(pools, type);
+        instance?.GetOrAdd<AutoKillPooled>().time = seconds;
+        return instance;
+    }
 
     private void Register<T>(IEnumerable<TypedPrefab<T>> prefabs, Dictionary<T, ObjectPool> pools, int initialSize)
         where T : notnull

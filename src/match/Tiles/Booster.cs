@@ -1,7 +1,7 @@
 namespace Gloamtide.Match;
 
 /// <summary>A booster lying on the board.</summary>
-public partial class Booster : TileEntity
+public class Booster : TileEntity
 {
     public BoosterType type;
     public BlockType color;
@@ -23,4 +23,12 @@ public partial class Booster : TileEntity
         };
         Picture.Sprite = sprites.ElementAtOrDefault((int)ShownColor - 1) ?? sprites[0];
     }
+
+    /// <summary>Starts the booster's explosion at its cell. The booster goes back to its pool right afterwards.</summary>
+    public virtual void ShowFx(ModeManagerBase scene, GameBoard board, GameBoardEvent ev, int x, int y)
+    {
+    }
+
+    protected static T TakeParticles<T>(GamePools pools, BoosterType key) where T : class =>
+        pools.GetParticles(key)?.Get<T>() ?? throw new InvalidOperationException($"{key} has no particles.");
 }

@@ -20,6 +20,13 @@ public class TileEntity : Component
 
     public virtual void Explode() => onExplode.Raise();
 
+    /// <summary>Shows it whole again, at a place in the draw order, after an animation has had it.</summary>
+    public void Restore(DrawOrder? order)
+    {
+        (Picture.Enabled, Picture.Color, Node.Scale, Node.Order) = (true, Color.White, Vector2.One, order);
+        Animator?.Enabled = true;
+    }
+
     /// <summary>Undoes all that animations may have done to it, and destroys whatever they attached.</summary>
     internal void Clean()
     {
@@ -35,11 +42,9 @@ public class TileEntity : Component
         }
 
         var picture = Picture;
-        (picture.Enabled, picture.Sprite, picture.Color, picture.Tint) = (true, _sprite, Color.White, Color.White);
+        (picture.Sprite, picture.Tint, Node.Opacity) = (_sprite, Color.White, 1);
         (picture.Brightness, picture.Pulses, picture.Dissolve) = (1, false, 0);
-        (Node.Order, Node.Opacity) = (null, 1);
-        Animator?.Enabled = true;
-        Straighten();
+        Restore(order: null);
     }
 
     protected override void OnWake()

@@ -25,7 +25,15 @@ public static class TileTemplates
 
     public static Node Booster(BoosterType type)
     {
-        var booster = new Booster();
+        Booster booster = type switch
+        {
+            BoosterType.HorizontalBomb => new Bomb { direction = Bomb.Direction.Horizontal },
+            BoosterType.VerticalBomb => new Bomb { direction = Bomb.Direction.Vertical },
+            BoosterType.Dynamite => new Dynamite(),
+            BoosterType.Bomb8 => new Bomb8(),
+            BoosterType.Random10 => new Random10(),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a booster tile."),
+        };
         booster.type = type;
         booster.sprites = [.. Enumerable.Range(1, ColorCount).Select(color => Art.Load($"Tiles/{type}_{color}"))];
         return Image.InWorld(booster.sprites[0]).Named($"{type}").With(TileMotions.Create()).With(booster);

@@ -41,7 +41,7 @@ public sealed class AttackedWeakIceAnimation : BoosterAnimation
 
     private Node Freeze(TileCoord cell, BlockerType type)
     {
-        var cover = Scene.CreateBlockerObject(cell.x, cell.y, type);
+        var cover = Scene.CreateBlockerObject(cell.x, cell.y, type)!;
         cover.Require<Image>().Enabled = false;
         Close(cover.Find("1")!, side: -1);
         Close(cover.Find("2")!, side: 1);

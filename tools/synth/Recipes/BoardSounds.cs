@@ -33,8 +33,10 @@ internal static class BoardSounds
             .Add(0, Burst(4500, 1500, 0.12)).Add(0.08, Burst(4000, 1200, 0.1), 0.7)
             .Boom(0.12, "E2", 0.6, 0.7)),
 
-        Effect("Hammer_Explosion", t => t
-            .Play(0, Wood, "G3", 0.18).Boom(0, "G2", 0.45).Play(0, Glass, "G5", 0.2, 0.25)),
+
+        // It starts with the wind-up; the hammer lands 0.7 s later.
+        Effect("Hammer_Explosion", t => t.Add(0, Whoosh(300, 1800, 0.7, crest: 0.85), 0.35)
+            .Play(0.7, Wood, "G3", 0.18).Boom(0.7, "G2", 0.45).Play(0.7, Glass, "G5", 0.2, 0.25)),
         Effect("Cross_Explosion", t => t.Boom(0, "C2", 0.7).Add(0.03, Whoosh(600, 3500, 0.45, crest: 0.2), 0.5)
             .Play(0, Bell, "C5 G5", 0.1, 0.35)),
         Effect("Destructor", t => t.Add(0, Whoosh(250, 1600, 0.9, crest: 0.35))

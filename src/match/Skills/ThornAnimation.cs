@@ -1,0 +1,91 @@
+namespace Gloamtide.Match;
+
+/// <summary>Bristle's Spine Storm: spiked tiles are sucked into a swelling urchin, which bursts.</summary>
+public sealed class ThornAnimation : SkillAnimation
+{
+    /// <summary>From the mover's edge of the screen to the charge point.</summary>
+    private const float EdgeDistance = 2;
+
+    private const float ChargeSeconds = 1.5f;
+    private const float FlightSeconds = 0.5f;
+
+    private Node fxExplosion = null!;
+    private Node fxChargeExplosion = null!;
+    private Node fxBlockHighlight = null!;
+    private Vector2 explosionPos;
+    private bool _hasBurst;
+
+    protected override void Prepare() => _hasBurst = false;
+
+    protected override void Act()
+    {
+        var contents = Scene.baseUI.contentsRect.WorldBox;
+        explosionPos = new Vector2(
+            contents.Center.X, Board.IsMyTurn ? contents.Bottom + EdgeDistance : contents.Top - EdgeDistance);
+
+        // Boosters among the targets are not in the count of blocks; every flight must still end before the burst.
+        var targets = PieceTargets().ToList();
+        var count = Math.Max(Move.blockCoordsToDestroy.Count, targets.Count);
+        foreach (var (index, target) in targets.Index())
+        {
+            if (Borrow(target.Cell) is { } tile)
+            {
+                this.Run(() => Snatch(tile), Stagger(index, count, 1));
+            }
+        }
+
+        var charge = CopyAt(fxChargeExplosion, explosionPos);
+        charge.PlayParticles();
+        var urchin = charge.Find("Urchin")!.Scaled(0.2f);
+        urchin.ScaleTo(1, ChargeSeconds).Eased(Ease.OutSine);
+        urchin.RotateTo(-720, ChargeSeconds).Eased(Ease.InQuad);
+        charge.Destroy(ChargeSeconds);
+        PlayFX("Thorn_Booster_Spawn");
+    }
+
+    protected override void Conclude()
+    {
+        _hasBurst = true;
+        Burst(fxExplosion, explosionPos, seconds: 2);
+        PlayFX("Thorn_Explosion");
+        ShakeCamera(0.2f);
+    }
+
+    /// <summary>The tiles stay where they have burst, for the playback to break them there.</summary>
+    protected override Vector2 RestingPlaceOf(TileCoord cell) => _hasBurst ? explosionPos : CenterOf(cell);
+
+    protected override Node Layout() => Frame(Hue.Red, "spark",
+        fxBlockHighlight = Fx.Picture("Effects/urchin", 1.5f)
+            .Sorted(Layer.Effect, EffectOrder.Backlight)
+            .With(new Spin(400))
+            .Hidden(),
+        fxChargeExplosion = Fx.Burst("Charge", Fx.Gather(Hue.Red.Bright, 40, radius: 2, ChargeSeconds))
+            .Holding(Fx.Picture("Effects/urchin", 2.3f).Named("Urchin"))
+            .Hidden(),
+        fxExplosion = Fx.Burst("Explosion",
+            Fx.Shockwave(Hue.Red.Light, 6, 0.4f),
+            Fx.Streaks([Color.White], 26, 4) with
+            {
+                Sprite = Art.Load("Effects/thorn"),
+                Rotation = -90,
+                Radius = 0.5f,
+                Drag = 2.5f,
+                Lifetime = (0.35f, 0.55f),
+                Size = (0.7f, 1.1f),
+                EndScale = 0.8f,
+            },
+            Fx.Stamp("explosion", 3.4f, 0.3f),
+            Fx.Sparks(Hue.Red.Bright, 14, 2.6f, 0.55f)).Hidden());
+
+    private void Snatch(TileEntity tile)
+    {
+        tile.Animator?.Enabled = false;
+        tile.Sorted(Layer.Effect, EffectOrder.Carried);
+        var spines = CopyAt(fxBlockHighlight, tile.Node.Position);
+        spines.SetParent(tile, keepWorld: true);
+        tile.MoveXTo(explosionPos.X, FlightSeconds).Eased(Ease.InQuad);
+        tile.MoveYTo(explosionPos.Y, FlightSeconds).Eased(Ease.InOutQuad).OnComplete(spines.Destroy);
+        tile.ScaleTo(0.5f, 0.2f).Delayed(0.3f).Eased(Ease.InQuad);
+        tile.RotateTo(-20, 0.2f).Eased(Ease.InOutQuad).Yoyo(4);
+    }
+}

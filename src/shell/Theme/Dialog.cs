@@ -43,7 +43,7 @@ public static class Dialog
         Backdrop(),
         Paper(top: 170, children)
             .Pinned(Anchor.Top, 0, 100)
-            .Holding(CloseButton().Anchored(Anchor.BottomRight, -36, 44)));
+            .Holding(CloseButton().Anchored(Anchor.Bottom, 0, -6)));
 
     /// <summary>Dims the screen and stops the pointer.</summary>
     public static Node Backdrop(float dim = 0.72f) =>

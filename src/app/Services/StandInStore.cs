@@ -34,8 +34,8 @@ internal sealed class StandInStore : IStore
         _listener = listener;
         foreach (var id in productIds)
         {
-            // The item table gives real prices in cents.
-            var dollars = ItemOf(id).realPrice / 100.0;
+            // The item table counts real prices in dimes; a store takes a cent off.
+            var dollars = (ItemOf(id).realPrice * 10 - 1) / 100.0;
             _products[id] = new StoreProduct(id, dollars.ToString("$0.00", CultureInfo.InvariantCulture), "USD", dollars);
         }
 

@@ -1,0 +1,99 @@
+namespace Gloamtide.Popups.Tests;
+
+public sealed class EventTests : IDisposable
+{
+    private readonly GameClient _game = GameClient.Veteran((_, account) => Markers.AddStars(account, 16));
+
+    private long Coins => _game.Me.tplayer.@private.cashMoney;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheHubPaysForAWatchedVideoAndHandsOutItsGifts()
+    {
+        var (coins, hub) = (Coins, _game.Open<Popup_Events>());
+
+        _game.Click("Popup_Events_Watch");
+        _game.Click("StandIn_Video_Skip");
+        _game.Run(1);
+        Assert.Empty(_game.Wire.SentOf<ADWatched>());
+
+        _game.Click("Popup_Events_Watch");
+        _game.RunUntil(() => Coins > coins);
+        _game.Click(hub.Node.Find("FreeBooster")!);
+        _game.RunUntil(() => _game.Me.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, false) == 1);
+
+        _game.Click("Popup_Events_Open");
+        _game.WaitFor<Popup_PickBooster>();
+        Assert.True(_game.Shows("6/10"));
+    }
+
+    [Fact]
+    public void TheWheelStopsOnTheServersSectorAndCannotBeClosedWhileItSpins()
+    {
+        var wheel = _game.Open<Popup_Event_Roulette>();
+        _game.Click("Popup_Events_Spin");
+        _game.Run(1);
+        _game.PressBack();
+        _game.Tap(wheel.Node.Find("Close")!);
+        Assert.False(wheel.IsClosing);
+
+        _game.RunUntil(() => wheel.cancelable);
+
+        var index = _game.Wire.Received.Last(packet => packet.type == Packet.Type.GetEventLuckySpinResult)
+            .Get<GetEventLuckySpin.Result>()!.resultIndex;
+        var prizes = wheel.Node.Subtree().Where(node => node.Name == "Name").ToList();
+        Assert.Same(prizes[index], prizes.MaxBy(prize => prize.Position.Y));
+        Assert.True(_game.Shows(L("Popup_Event_Roulette_NoSpins")));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(99)]
+    public void ASpinEndsAlsoWithoutAReplyOrWithAResultOutsideTheWheel(int? resultIndex)
+    {
+        _game.Wire.Lost.Add(Packet.Type.GetEventLuckySpin);
+        var wheel = _game.Open<Popup_Event_Roulette>();
+        _game.Click("Popup_Events_Spin");
+        _game.Step();
+        if (resultIndex is { } index)
+        {
+            _game.Wire.Inject(new GetEventLuckySpin.Result { resultIndex = index }, _game.Wire.Sent[^1].id);
+        }
+
+        _game.RunUntil(() => wheel.cancelable, withinSeconds: resultIndex == null ? 16 : 8);
+
+        Assert.Contains(L("Popup_Events_Spin"), _game.Texts);
+    }
+
+    [Fact]
+    public void TheStarShopSellsWhatTheStarsCoverAndRefusesTheRest()
+    {
+        var coins = Coins;
+        _game.Open<Popup_Star_Shop>();
+
+        _game.Click("20");
+        _game.WaitFor<Popup_Alert>();
+        _game.Click("OK");
+        _game.Click("6");
+        _game.WaitFor<Popup_PickBooster>();
+
+        Assert.Equal(coins + 40, Coins);
+    }
+
+    [Fact]
+    public void ADoubleTapOnTheDailyGiftOpensOneChest()
+    {
+        var push = new ShowEventAttendance { day = 2, addItems = { new TItem { dataID = ItemIDs.CASH, count = 5 } } };
+        var calendar = _game.Open<Popup_EventAttendance>(popup => popup.Initialize(push, received: false));
+        int Ticked() => calendar.Node.Subtree().Count(node => node is { Name: "Completed", Active: true });
+        Assert.Equal(1, Ticked());
+
+        _game.Click("Popup_Events_Claim");
+        _game.Click("Popup_Events_Claim");
+        Assert.Equal(2, Ticked());
+        _game.Run(1);
+
+        Assert.IsType<Popup_GotItems>(Assert.Single(GameManager.Get().popups));
+    }
+}

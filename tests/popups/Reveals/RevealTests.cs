@@ -1,0 +1,58 @@
+namespace Gloamtide.Popups.Tests;
+
+public sealed class RevealTests
+{
+    [Fact]
+    public void AChestCountsEachGainInAFewSecondsAndWaitsWhileANewCharacterIsIntroduced()
+    {
+        (int Id, int Count)[] gains = [(7, 1), (1, 400), (ItemIDs.CASH, 120), (424242, 1)];
+        using var game = GameClient.Veteran((change, account) => change.Grant(account, gains[..^1]));
+        var closings = 0;
+        var items = gains.Select(gain => new TItem { dataID = gain.Id, count = gain.Count }).ToList();
+        var chest = game.Open<Popup_GotItems>(popup => popup.Initialize(0, items, () => closings++));
+
+        game.Tap(Vector2.Zero);
+        var card = game.WaitFor<Popup_UpgradeResult>();
+        game.Run(5);
+        Assert.True(game.Shows("Maelo") && !game.Shows("120"));
+        game.Click("OK");
+        game.RunUntil(() => card.IsClosed);
+        game.RunUntil(() => game.Shows(L("OK")), withinSeconds: 6);
+
+        Assert.True(game.Shows("401/"));
+        Assert.Contains("120", game.Texts);
+        game.Click("OK");
+        game.RunUntil(() => chest.IsClosed);
+        Assert.Equal(1, closings);
+    }
+
+    [Fact]
+    public void TheBackKeyAlsoRunsTheChestsClosingAction()
+    {
+        using var game = GameClient.Veteran();
+        var closings = 0;
+        game.Open<Popup_GotItems>(popup => popup.Initialize(0, [], () => closings++));
+
+        game.PressBack();
+
+        Assert.Equal(1, closings);
+    }
+
+    [Fact]
+    public void WhicheverCardIsPickedTurnsUpTheFirstPrizeAndOnlyOnce()
+    {
+        using var game = GameClient.Veteran();
+        var picks = new List<int>();
+        var popup = game.Open<Popup_PickBooster>(cards => cards.Initialize([3, 1, 2], picks.Add, opened: false));
+        game.Run(1);
+        var cards = popup.Node.GetAllInChildren<PrizeCard>().Where(card => card.IsActive()).ToList();
+
+        game.Click(cards[2]);
+        game.Click(cards[1]);
+        game.Run(1);
+
+        Assert.Equal([2], picks);
+        Assert.Equal([null, null, "Inkle"], cards.Select(card => card.Shown));
+        game.Click("OK");
+    }
+}

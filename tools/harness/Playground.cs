@@ -53,6 +53,15 @@ public sealed class Playground : IDisposable
     public GameClient Veteran(Action<Change, Account>? prepare = null, ClientOptions? options = null) =>
         Start(options).EnterLobbyAsVeteran(prepare);
 
+    /// <summary>Moves the clock on to the next day that has a <see cref="DailyMode"/>. Call it before any client starts.</summary>
+    public void SkipToDailyRule(int rule)
+    {
+        while (DailyDraws.Mode(Clock.GetUtcNow().ToUnixTimeSeconds()) != rule)
+        {
+            Clock.Advance(TimeSpan.FromDays(1));
+        }
+    }
+
     /// <summary>Reads or changes the server's state.</summary>
     public T OnServer<T>(Func<World, T> work)
     {

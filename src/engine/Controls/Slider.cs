@@ -9,7 +9,7 @@ public sealed class Slider : Component, IPressHandler, IDragHandler
     private readonly Node? _handle;
     private readonly FillDirection _direction;
 
-    /// <param name="fill">Is stretched over its parent, from one side up to the value.</param>
+    /// <param name="fill">Is stretched over its parent, from one side up to the value; a clockwise one is an image that is uncovered instead.</param>
     /// <param name="handle">Is kept at the value, along its parent.</param>
     public Slider(Node fill, Node? handle = null, FillDirection direction = FillDirection.Rightward)
     {
@@ -68,6 +68,12 @@ public sealed class Slider : Component, IPressHandler, IDragHandler
 
     private void Show()
     {
+        if (_direction == FillDirection.Clockwise)
+        {
+            _fill.Require<Image>().FillAmount = Value;
+            return;
+        }
+
         float edge = IsReversed ? 1 - Value : Value;
         var (from, to) = IsReversed ? (edge, 1f) : (0f, edge);
         _fill.AnchorMin = Point(from, 0);

@@ -74,7 +74,7 @@ public abstract partial class ModeManagerBase
         FlyPoint(tile.Position, hop);
         if (sideEffect && type is { } block)
         {
-            if (!boosterMode && ChargesSkill(block))
+            if (!boosterMode && !baseUI.tutorial.IsSkillLocked() && ChargesSkill(block))
             {
                 FlySkillCharge(block, tile.Position, hop);
             }
@@ -101,6 +101,6 @@ public abstract partial class ModeManagerBase
         var isOwnColor = type == color
             || (type == BlockType.Jelly && color == BlockType.Block6)
             || (type == BlockType.Taiji && color is BlockType.Block1 or BlockType.Block5);
-        return isOwnColor && mover.playerBoosterCharged < mover.playerBoosterCost;
+        return isOwnColor && MoverPanel.Boosters.playerBoosterButton.ShownCharge < mover.playerBoosterCost;
     }
 }

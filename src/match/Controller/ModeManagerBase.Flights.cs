@@ -30,7 +30,8 @@ public abstract partial class ModeManagerBase
 
     private void FlySkillCharge(BlockType type, Vector2 from, Vector2 hop)
     {
-        var seconds = 0.3f;
+        var seconds = baseUI.tutorial.HighlightSkillChargeDuration();
+        baseUI.tutorial.HighlightSkillCharge();
         PlayFX("GetSkillPoint");
 
         var gauge = MoverPanel.SkillGauge;
@@ -50,7 +51,7 @@ public abstract partial class ModeManagerBase
     /// <summary>The blocks draw back, hover, and dart into the booster, wherever that has fallen meanwhile.</summary>
     private void Gather(Node booster, BoosterType type, TileCoord cell, IReadOnlyDictionary<TileCoord, BlockType> blocks)
     {
-        var hover = 0.1f;
+        var hover = baseUI.tutorial.HighlightExtraMoveDelay();
         var center = Node.AddChild(new Node("Gathering") { Position = booster.Position });
         center.TweenNumber(0, 1, hover + 0.8f, _ => center.Position = booster.Position).OnComplete(center.Destroy);
         foreach (var (from, block) in blocks)

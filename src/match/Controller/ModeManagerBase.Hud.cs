@@ -13,6 +13,10 @@ public abstract partial class ModeManagerBase
 
     public PlayerPanel? opPanel { get; protected set; }
 
+    public BoosterPanel boosterPanel1 => myPanel.Boosters;
+
+    public BoosterPanel? boosterPanel2 => opPanel?.Boosters;
+
     public PlayerCell myCell => myPanel.Cell;
 
     public PlayerCell? opCell => opPanel?.Cell;
@@ -25,7 +29,7 @@ public abstract partial class ModeManagerBase
 
     public Node? opSkillGauge => opPanel?.SkillGauge;
 
-    public Node myLimits => myPanel.Limits.Node;
+    public ActionPips myLimits => myPanel.Limits;
 
     /// <summary>The panel of the player to move.</summary>
     public PlayerPanel MoverPanel => board.IsMyTurn ? myPanel : opPanel ?? myPanel;
@@ -40,10 +44,16 @@ public abstract partial class ModeManagerBase
         specialCharged?.Show(board.specialCharged, board.specialCost, boardUpdateInProgress);
         RefreshBoosterButtons();
         HighlightAdjustedBoosterTiles();
+        if (_room.mode == RoomMode.TUTORIAL)
+        {
+            baseUI.tutorial.Refresh();
+        }
     }
 
     public void RefreshBoosterButtons()
     {
+        boosterPanel1.Refresh(this, board.me, isMine: true);
+        boosterPanel2?.Refresh(this, board.opponent, isMine: false);
     }
 
     public void ReplaceTileBonus(int x, int y, int bonus)
@@ -62,10 +72,13 @@ public abstract partial class ModeManagerBase
 
     protected virtual void InitGameUI()
     {
+        boosterPanel1.Initialize(this, board.me);
+        boosterPanel2?.Initialize(this, board.opponent);
     }
 
     protected virtual void OnExtraMove()
     {
+        baseUI.scoreBanner.ExtraMove();
         PlayFX("ExtraMove");
         MoverPanel.Cell.spineCharacter.PlayEmote(SpineCharacter.Emotes.Idle_1);
     }
@@ -109,11 +122,20 @@ public abstract partial class ModeManagerBase
         }
 
         var grade = MoveGrades.Of(score, board);
-        if (grade == MoveGrade.Ordinary)
+        Action? showBanner = grade switch
+        {
+            MoveGrade.Legendary => baseUI.scoreBanner.Legendary,
+            MoveGrade.Unbelievable => baseUI.scoreBanner.Unbelievable,
+            MoveGrade.Perfect => baseUI.scoreBanner.Perfect,
+            MoveGrade.Excellent => baseUI.scoreBanner.Excellent,
+            _ => null,
+        };
+        if (showBanner == null)
         {
             yield break;
         }
 
+        showBanner();
         yield return Wait.For(GameManager.Get().PlayFXAndWait(grade.ToString()));
         if (grade >= MoveGrade.Unbelievable)
         {

@@ -18,11 +18,45 @@ public abstract partial class ModeManagerBase
     /// <summary>Whether a press on one of the local player's booster buttons would be taken now.</summary>
     public bool AcceptsBooster => IsOpenToInput && board.IsMyTurn && board.limit >= 1 && !fadeOutBoosterOverlayInProgress;
 
+    public void OnBoosterButtonPressed(BoosterButton boosterButton)
+    {
+        if (!AcceptsBooster || board.current is not { } player || !boosterButton.Node.IsWithin(boosterPanel1.Node))
+        {
+            return;
+        }
+
+        var type = boosterButton.boosterType;
+        if (boosterMode && boosterModeNeedTouch)
+        {
+            DisableBoosterMode();
+        }
+        else if (type == BoosterType.Fuel && player.IsPlayerBoosterCharged)
+        {
+            GameManager.Get().ShowCenterLabel(L("Skill already charged"), Color.White);
+        }
+        else if (type != player.playerBooster || player.IsPlayerBoosterCharged)
+        {
+            (boosterModeType, boosterModeIndex) = (type, boosterButton.index);
+            if (GameBoard.IsInstant(type))
+            {
+                SendGameBoardAction(0, 0, type, boosterModeIndex);
+            }
+            else
+            {
+                EnableBoosterMode(needTouch: true);
+            }
+        }
+    }
+
     public void EnableBoosterMode(bool needTouch)
     {
         (boosterMode, boosterModeNeedTouch) = (true, needTouch);
         RefreshBoosterButtons();
         FadeInBoosterOverlay();
+        if (needTouch)
+        {
+            baseUI.tutorial.SuggestTilesWhileBoosterMode();
+        }
     }
 
     public void DisableBoosterMode()

@@ -117,6 +117,7 @@ public abstract partial class ModeManagerBase
         if (ev.EarnsExtraMove)
         {
             OnExtraMove();
+            yield return Wait.For(baseUI.tutorial.HighlightExtraMove(tilePositions[x, y]));
         }
 
         if (ev.generatedBlocks.Count + ev.generatedBoosters.Count > 0)

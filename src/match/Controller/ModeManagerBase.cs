@@ -168,6 +168,7 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
         Refresh();
         if (_room.mode == RoomMode.TUTORIAL)
         {
+            baseUI.tutorial.Init();
             PlatformManager.LogEvent(GameEventType.TUTORIAL_BEGIN);
         }
 

@@ -20,7 +20,9 @@ public sealed class PlayerPanel(bool isMine, ActionPips limits) : Component
 
     public RunningScore TempScore { get; private set; } = null!;
 
-    public Node SkillGauge => Character;
+    public BoosterPanel Boosters { get; private set; } = null!;
+
+    public Node SkillGauge => Boosters.playerBoosterButton.Node;
 
     private Color SideColor => isMine ? Palette.Player : Palette.Opponent;
 
@@ -52,6 +54,7 @@ public sealed class PlayerPanel(bool isMine, ActionPips limits) : Component
             NameTab(),
             LimitsTab(),
             Score(),
+            Boosters = new BoosterPanel(isMine).Scaled(isMine ? 0.96f : 0.84f).Anchored(BoosterEdge, isMine ? -274 : 246, isMine ? -4 : 12),
             Portrait(),
             TempScore = new RunningScore(isMine ? Tone.Blue : Tone.Red).Anchored(Corner(0.5f), 105 * Side, 22 * Side));
         plate.Pinned(isMine ? Anchor.Bottom : Anchor.Top, 0, isMine ? 14 : -20).Node.Add(Cell);

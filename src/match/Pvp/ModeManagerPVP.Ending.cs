@@ -29,6 +29,7 @@ public sealed partial class ModeManagerPVP
             GameManager.Get().DispatchEvent(GameEventType.GAME_COMPLETE, win);
             if (left)
             {
+                baseUI.roundBanner.PlayerLeft();
             }
             else
             {
@@ -66,6 +67,7 @@ public sealed partial class ModeManagerPVP
         yield return Seconds(WaveSeconds);
 
         Cheer(mine: win, SpineCharacter.Emotes.Action);
+        baseUI.roundBanner.GameOver(L(win ? "You_Win" : "You_Lose"));
         PlayFX(win ? "YouWin" : "YouLose");
     }
 }

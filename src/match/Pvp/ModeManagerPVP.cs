@@ -93,6 +93,7 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
         touchBlockedByEffect = true;
         if (!board.IsPlayer1Turn)
         {
+            baseUI.roundBanner.TurnChanged(isMyTurn);
         }
         else if (board.turn >= 1)
         {
@@ -111,14 +112,17 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
     {
         if (board.turn > board.maxTurn)
         {
+            baseUI.roundBanner.Tiebreaker(L("Tiebreaker"), isMyTurn);
             PlayFX("Tiebreaker");
         }
         else if (board.turn == board.maxTurn)
         {
+            baseUI.roundBanner.FinalRound(L("Final_Round"), isMyTurn);
             PlayFX("FinalRound");
         }
         else
         {
+            baseUI.roundBanner.NthRound(L("Nth_Round_F", board.turn), isMyTurn);
             PlayFX($"Round{board.turn}");
         }
     }

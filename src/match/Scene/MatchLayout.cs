@@ -20,12 +20,17 @@ public static class MatchLayout
     public static readonly DrawOrder BonusMarker = new(Layer.Game, 40);
     public static readonly DrawOrder FinaleTile = new(Layer.Game, 100);
     public static readonly DrawOrder BoardShade = new(Layer.Effect);
+    public static readonly DrawOrder GuideMask = new(Layer.Effect, 5);
+    public static readonly DrawOrder Highlighted = new(Layer.Effect, 10);
     public static readonly DrawOrder FlyingGlow = new(Layer.Effect, EffectOrder.Backlight);
     public static readonly DrawOrder FlyingTile = new(Layer.Effect, EffectOrder.Lifted);
     public static readonly DrawOrder Treasure = new(Layer.Effect, EffectOrder.Prop);
     public static readonly DrawOrder Notes = new(Layer.UI, 5);
+    public static readonly DrawOrder Guide = new(Layer.UI, 10);
     public static readonly DrawOrder HittingCharacter = new(Layer.UI, 15);
     public static readonly DrawOrder Banners = new(Layer.UI, 20);
+    public static readonly DrawOrder LitWheel = new(Layer.UI, 25);
+    public static readonly DrawOrder Attacks = new(Layer.UI, 30);
 
     /// <summary>Puts a subtree at one of the places above.</summary>
     public static T Sorted<T>(this T target, DrawOrder order) where T : IHasNode =>

@@ -37,6 +37,9 @@ public sealed class ModeManagerBaseUI : Component
 
     public Node groundHitEffect = null!;
     public Node blockHighlightParticle = null!;
+    public RoundBanner roundBanner = null!;
+    public ScoreBanner scoreBanner = null!;
+    public TutorialPVP tutorial = null!;
 
     protected override Node Layout()
     {
@@ -82,5 +85,7 @@ public sealed class ModeManagerBaseUI : Component
             .Sorted(MatchLayout.Notes),
         new Node(
             "Banners",
-            boosterTitle = new Node("BoosterTitle").Anchored(Anchor.Top, 0, -400)).Fill().IgnoringPointer().Sorted(MatchLayout.Banners));
+            boosterTitle = new Node("BoosterTitle").Anchored(Anchor.Top, 0, -400),
+            roundBanner = new RoundBanner(),
+            scoreBanner = new ScoreBanner()).Fill().IgnoringPointer().Sorted(MatchLayout.Banners));
 }

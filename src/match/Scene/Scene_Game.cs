@@ -4,11 +4,14 @@ namespace Gloamtide.Match;
 public sealed partial class Scene_Game : Scene_Base
 {
     public ModeManagerPVP pvpMode = null!;
+    public ModeManagerBase massMode = null!;
+    public Popup_ChatMacro chatMacro = null!;
+    public Node devPanel = null!;
 
     private Room? _room;
 
     /// <summary>The controller that serves the room. The other one never receives a board.</summary>
-    public ModeManagerBase Controller => pvpMode;
+    public ModeManagerBase Controller => _room?.mode == RoomMode.MASS ? massMode : pvpMode;
 
     public override void HandleEvent(GameEvent e)
     {
@@ -42,6 +45,18 @@ public sealed partial class Scene_Game : Scene_Base
         }
     }
 
+    public void OnSettingsButtonPressed()
+    {
+        if (GameManager.Get().GetPopup<InGameSettingsPopup>() is { } open)
+        {
+            open.OnCancel();
+        }
+        else
+        {
+            GameManager.Get().ShowPopup<InGameSettingsPopup>().Initialize(true);
+        }
+    }
+
     protected override void OnStart()
     {
         _room = Room.Get();
@@ -53,12 +68,17 @@ public sealed partial class Scene_Game : Scene_Base
         }
 
         OutsideServices.Get().Analytics.SetCurrentScreen(SceneNames.Game, "Scene");
+        chatMacro.SetActive(true);
+        devPanel.Active = false;
     }
 
     private void HandleMatchPacket(Room room, Packet packet)
     {
         switch (packet.type)
         {
+            case Packet.Type.Say when packet.Get<Say>() is { } say:
+                chatMacro.ShowEmoji(say.playerID == MyPlayer.Current.id, say.text);
+                break;
             case Packet.Type.GameBoardAction when packet.Get<GameBoardAction>() is { } action:
                 Controller.QueueAction(action);
                 break;

@@ -4,9 +4,7 @@ namespace Gloamtide.Server;
 internal sealed class MassPlayer(GameBoard board)
 {
     /// <summary>One more than the client's meter holds, so that delays on the way never refuse an honest tap.</summary>
-    private const double MaxCharges = 6;
-
-    private const double SecondsPerCharge = 1.5;
+    private const double MaxCharges = MassRules.MaxCharges + 1;
 
     /// <summary>Longer than any playback that an attack can wait behind.</summary>
     private const double EchoSeconds = 15;
@@ -24,7 +22,7 @@ internal sealed class MassPlayer(GameBoard board)
 
     public bool HasCharge(double now)
     {
-        AddCharges((now - _chargedAt) / SecondsPerCharge);
+        AddCharges((now - _chargedAt) / MassRules.SecondsPerCharge);
         _chargedAt = now;
         return _charges >= 1;
     }

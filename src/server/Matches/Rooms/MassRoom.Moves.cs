@@ -13,10 +13,8 @@ internal sealed partial class MassRoom
     public override void Drop(Seat seat)
     {
         base.Drop(seat);
-        while (_players[seat].Attacks.TryDequeue(out var attack))
-        {
-            Freeze(seat, attack.Damage);
-        }
+        LandAttacks(seat);
+        SendBoard(seat);
     }
 
     protected override bool TryPlay(Seat seat, GameBoardAction action) =>
@@ -84,15 +82,22 @@ internal sealed partial class MassRoom
         SendBoard(seat);
     }
 
+    private void LandAttacks(Seat seat)
+    {
+        while (_players[seat].Attacks.TryDequeue(out var attack))
+        {
+            BoardOf(seat).Apply(Referee.Attack(attack.Damage));
+        }
+    }
+
+    /// <summary>While an attack is on its way, the board would be out of date on arrival; its echo brings the next.</summary>
     private void SendBoard(Seat seat)
     {
-        // A reshuffle waits for the attacks that are ahead of it in the client's queue.
         if (_players[seat].Attacks.Count == 0)
         {
             ShuffleIfStuck(BoardOf(seat), seat.Push);
+            seat.Viewer?.Push(BoardOf(seat).GetTGameBoard());
         }
-
-        seat.Viewer?.Push(BoardOf(seat).GetTGameBoard());
     }
 
     private void PlanBot(Seat seat, double wait) =>

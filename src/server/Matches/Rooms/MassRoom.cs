@@ -4,10 +4,10 @@ namespace Gloamtide.Server;
 internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<Seat> seats)
     : MatchRoom(world, record, seats)
 {
-    public const int Size = 10;
+    public const int Size = MassRules.Players;
 
-    private const int Rounds = 6;
-    private const double RoundSeconds = 30;
+    private const int Rounds = MassRules.Rounds;
+    private const double RoundSeconds = MassRules.RoundSeconds;
     private const double OpeningSeconds = 5.5;
     private const double BreakSeconds = 3;
 
@@ -78,14 +78,6 @@ internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<
         KeepSurvivors(endsMatch ? 0 : Standings.Count);
     }
 
-    private static int SurvivorsOf(int players) => players switch
-    {
-        >= 9 => 8,
-        >= 7 => 6,
-        >= 4 => players - 1,
-        _ => players,
-    };
-
     private void StartRound()
     {
         _round++;
@@ -95,7 +87,7 @@ internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<
 
     private void EndRound()
     {
-        KeepSurvivors(_round < Rounds ? SurvivorsOf(Standings.Count) : 0);
+        KeepSurvivors(_round < Rounds ? MassRules.SurvivorsOf(Standings.Count) ?? Standings.Count : 0);
         CloseWhenDeserted();
         if (!IsClosed)
         {
@@ -117,7 +109,13 @@ internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<
         }
 
         Broadcast(Summary());
-        losers.ForEach(ShowEnd);
+        foreach (var loser in losers)
+        {
+            // The client plays the attacks that it has been sent before it looks at the last board.
+            LandAttacks(loser);
+            ShowEnd(loser);
+        }
+
         if (kept == 0)
         {
             Close();

@@ -17,15 +17,20 @@ public sealed partial class ScoreBanner
 
     private static Node Praise(string grade, Hue hue, int stars) => new Node(
         grade,
-        Art.Glow(1000, Palette.Night.WithAlpha(0.85f)).Scaled(1.3f, 0.6f),
-        stars < 3 ? null : Art.Rays(560 + 80 * stars, hue.Light.WithAlpha(0.75f)),
+        stars < 3 ? null : Art.Rays(680 + 80 * stars, hue.Light.WithAlpha(0.75f)),
         Sparks(hue, 6 + 4 * stars),
-        Group([.. Enumerable.Range(0, stars).Select(index => Star(index - (stars - 1) / 2f))]),
-        Labels.Banner($"Banner_{grade}").Font(124 + 6 * stars).Colored(hue.Light).Sized(900, 200).Turned(4)).Hidden();
+        Word(Labels.Banner($"Banner_{grade}").Font(112 + 4 * stars).Colored(hue.Light), hue),
+        Group([.. Enumerable.Range(0, stars).Select(index => Star(index - (stars - 1) / 2f))])).Hidden();
+
+    private static Node Word(Label word, Hue hue) => Row(word)
+        .Padded(new Insets(56, 0, 56, 12))
+        .Tall(196)
+        .Turned(4)
+        .With(new Shape(Palette.Dusk.WithAlpha(0.94f), 98) { OutlineColor = hue.Base, OutlineWidth = 9 });
 
     /// <summary>A star of the arc over the word, that many places from its middle.</summary>
     private static Node Star(float place) => Art.Icon("star", 136 - 18 * Math.Abs(place))
-        .At(112 * place, 140 + 8 * place - 9 * place * place)
+        .At(112 * place, 128 + 8 * place - 5 * place * place)
         .Turned(4 - 12 * place);
 
     private static Node ExtraMoveTag() => Row(Art.Icon("bolt", 104), Labels.Title("Banner_ExtraMove").Font(80))

@@ -35,6 +35,7 @@ public sealed partial class ModeManagerMass(ModeManagerBaseUI ui) : ModeManagerB
         baseUI.backgroundImage.Sprite = spriteBackground;
         baseUI.backgroundImage.SetActive(true);
         baseUI.massModeUI.Active = true;
+        touchBlockedByEffect = !rejoined;
         PlatformManager.LogEvent(GameEventType.GAME_BEGIN, "stage", "mass");
         this.RunAfterFrame(() => RefreshLimits(limit));
     }

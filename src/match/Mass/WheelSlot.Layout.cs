@@ -3,7 +3,7 @@ namespace Gloamtide.Match;
 public sealed partial class WheelSlot
 {
     /// <summary>From the hub to the middle of the figure.</summary>
-    public const float Radius = 1400;
+    public const float Radius = 1560;
 
     private const float FigureScale = 0.65f;
     private const float FigureSize = 264;
@@ -29,7 +29,7 @@ public sealed partial class WheelSlot
             _levelBadge.At(-58, -56),
             _cutoutIcon = Art.Icon("heart", 50).Named("CutoutIcon").At(58, -56),
             Chips.Sticker(_ranking = Labels.Light().Named("Ranking"), isMine ? Tone.Blue : Tone.Dusk).At(0, 100),
-            _name = Labels.Light().Font(32).Named("Name").Colored(isMine ? Hue.Blue.Light : Color.White).Sized(Width + 6, 44).At(0, -104),
+            _name = Labels.Light().Font(32).Named("Name").Colored(isMine ? Hue.Blue.Light : Color.White).Sized(Width + 26, 44).At(0, -104),
             _points = Labels.Title().Font(54).Named("Score").Colored(Palette.Gold).Sized(Width, 66).At(0, -152));
         return new Node("Slot", player.At(0, Radius)).Hidden();
     }

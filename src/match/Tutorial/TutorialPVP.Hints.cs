@@ -104,5 +104,6 @@ public sealed partial class TutorialPVP
         }
     }
 
-    private void PointAt(BoosterButton button, TutorialTip tip) => ShowCursor(button.Node.Position, flipX: true, flipY: false, tip);
+    private void PointAt(BoosterButton button, TutorialTip tip) =>
+        ShowCursor(button.Node.Position, flipX: true, flipY: button == scene.boosterPanel1.playerBoosterButton, tip);
 }

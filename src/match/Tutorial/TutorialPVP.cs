@@ -6,6 +6,7 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
     /// <summary>How long the player may hesitate before a cell is pointed out.</summary>
     public const float timeBetweenMatchSuggestions = 2.5f;
 
+    private const float TiltDegrees = 50;
     private const int FirstLesson = 1;
     private const int BoosterLesson = 4;
     private const int BoosterTimingLesson = 5;
@@ -105,7 +106,7 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
 
         suggested = true;
         cursor.Show(pos);
-        (cursor.Node.RotationY, cursor.Node.Rotation) = (flipY ? 180 : 0, flipX ? 50 : 0);
+        (cursor.Node.RotationY, cursor.Node.Rotation) = (flipY ? 180 : 0, !flipX ? 0 : flipY ? -TiltDegrees : TiltDegrees);
         _bubble.Show(tip);
     }
 

@@ -23,6 +23,8 @@ public sealed partial class ModeManagerMass
         {
             AttackPlayers(summary);
         }
+
+        GameManager.Get().GetPopup<Popup_Mass_GameResult>()?.Refresh(_sortedPlayersByScore, _playerScores, _playerEnded);
     }
 
     private void RefreshSortedPlayers()

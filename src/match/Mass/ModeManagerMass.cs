@@ -64,6 +64,16 @@ public sealed partial class ModeManagerMass(ModeManagerBaseUI ui) : ModeManagerB
         HoldForBanner(false);
     }
 
+    protected override void EndGame(bool surrender)
+    {
+        base.EndGame(surrender);
+        if (GameManager.Get().GetPopup<Popup_Mass_GameResult>() == null)
+        {
+            GameManager.Get().ShowPopup<Popup_Mass_GameResult>()
+                .Initialize(_sortedPlayersByScore, _playerScores, _playerEnded, surrender);
+        }
+    }
+
     protected override void BeforeFlushGameBoardEvent(BoosterType boosterType, int boosterIndex)
     {
         base.BeforeFlushGameBoardEvent(boosterType, boosterIndex);
@@ -102,7 +112,7 @@ public sealed partial class ModeManagerMass(ModeManagerBaseUI ui) : ModeManagerB
             GameManager.Get().ShowCenterLabel(L("Mass_Mode_Limit_Alert", LIMIT_TIME_TO_CHARGE), Color.White);
         }
 
-        myLimits.Show(limit);
+        myPanel.Limits.Show(limit);
     }
 
     /// <summary>While a banner dims the screen, the board takes no touch and the wheel stays in the light.</summary>

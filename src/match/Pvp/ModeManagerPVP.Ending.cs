@@ -38,6 +38,9 @@ public sealed partial class ModeManagerPVP
 
             yield return Seconds(NoticeSeconds);
         }
+
+        var showRetry = surrender || _room.mode != RoomMode.TUTORIAL;
+        GameManager.Get().ShowPopup<Popup_GameResult>().Initialize(board, surrender, showRetry);
     }
 
     /// <summary>A wave from the winner's corner turns every tile into the winner's block.</summary>

@@ -30,6 +30,9 @@ public abstract partial class UIPopup : UIPanel
 
     public virtual void OnCancel() => Close();
 
+    /// <summary>What the back key does while the dialog is <see cref="cancelable"/>.</summary>
+    public virtual void OnBackKey() => Hide();
+
     /// <summary>Closes at once, without the animation. It acts only once; add to <see cref="OnHide"/> to follow it.</summary>
     public virtual void Hide()
     {

@@ -71,7 +71,7 @@ public sealed partial class GameManager
             return false;
         }
 
-        earliest.Hide();
+        earliest.OnBackKey();
         return true;
     }
 

@@ -1,0 +1,73 @@
+namespace Gloamtide.Match;
+
+// Waiting for one opponent.
+public sealed partial class Popup_Matching
+{
+    private const float RollSeconds = 0.15f;
+
+    private void BeginSearch(TPlayerPublic me)
+    {
+        SoundManager.instance.SetMusicEnabled(false, temporary: true);
+        btnCancel.Node.Active = cancelable = me.level != 1;
+        txtMatchingStatus.Text = L("Popup_Matching_FindOpponent");
+        myCell.Refresh();
+        _myPlate.Show(me, L("You"));
+        opCell.SetActive(false);
+        imgForRolling.Sprite = ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite;
+        _soundRoutine = StartRoutine(PlaySearchSounds());
+        this.Run(
+            () =>
+            {
+                StartRoutine(RollAvatars());
+                StartRoutine(AnimateStatus(txtMatchingStatus));
+            },
+            0.5f);
+    }
+
+    private void ShowOpponent(TPlayerPublic? opponent)
+    {
+        if (opponent != null)
+        {
+            opCell.Initialize(opponent.avatar);
+            _opponentPlate.Show(opponent, opponent.name);
+        }
+
+        imgForRolling.SetActive(false);
+        opCell.SetActive(opponent?.avatar != null);
+        txtMatchingStatus.Text = L("Popup_Matching_Opponent_Found");
+        txtMatchingStatus.ScaleTo(1.5f, FadeSeconds).Yoyo();
+        btnCancel.interactable = false;
+        cgCancelPanel.FadeTo(0, FadeSeconds);
+        this.Run(
+            () =>
+            {
+                myCell.PlayEmote(SpineCharacter.Emotes.Fun);
+                opCell.PlayEmote(SpineCharacter.Emotes.Fun);
+            },
+            FadeSeconds);
+    }
+
+    private IEnumerable<Wait> RollAvatars()
+    {
+        var characters = ResourceManager.Get().GetItemsByType(ResourceItem.Type.AVATAR);
+        List<Sprite?> pictures = [.. characters.Where(record => record.id > 0).Select(record => record.sprite)];
+        while (!_doneRolling && pictures.FindAll(picture => picture != imgForRolling.Sprite) is { Count: > 0 } others)
+        {
+            imgForRolling.Sprite = Chance.Pick(others);
+            yield return Seconds(RollSeconds);
+        }
+    }
+
+    private IEnumerable<Wait> PlaySearchSounds()
+    {
+        PlayFX("FindingOpponent1");
+        yield return Seconds(0.7f);
+        while (!_doneRolling)
+        {
+            PlayFX("FindingOpponent2");
+            yield return Seconds(0.01f);
+        }
+
+        PlayFX("FindingOpponent3");
+    }
+}

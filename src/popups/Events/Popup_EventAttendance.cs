@@ -16,7 +16,7 @@ public sealed partial class Popup_EventAttendance : UIPopup
         {
             var day = index + 1;
             cell.Get<Label>("Day")!.Text = L("Day_F", day);
-            cell.Get<Label>("Name")!.Text = index < rewards.Count ? Describe(rewards[index]) : "";
+            cell.Get<Label>("Name")!.Text = index < rewards.Count ? RewardTexts.Describe(rewards[index].id, rewards[index].count) : "";
             cell.Get<Image>("Icon")!.Sprite = index < rewards.Count ? ResourceItem.Get(rewards[index].id)?.sprite : null;
             cell.Find("Current")!.Active = day == l.day && !received;
             cell.Find("Completed")!.Active = day < l.day || (day == l.day && received);
@@ -34,13 +34,6 @@ public sealed partial class Popup_EventAttendance : UIPopup
         Initialize(_data, received: true);
         this.Run(OpenGift, TickShownSeconds);
     }
-
-    private static string Describe((int Id, int Count) reward) => reward switch
-    {
-        (ItemIDs.CHARACTER_CARD, 1) => L("{0} Card", reward.Count),
-        (ItemIDs.CHARACTER_CARD, >= 2) => L("{0} Cards", reward.Count),
-        _ => Constants.ItemIDs.GetName(reward.Id, 0, reward.Count, 0),
-    };
 
     private void OpenGift()
     {

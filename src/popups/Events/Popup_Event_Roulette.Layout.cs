@@ -17,7 +17,6 @@ public sealed partial class Popup_Event_Roulette
     {
         var prizes = ResourceItem.Get(ItemIDs.EVENT_LUCKY_SPIN)?.addItems ?? [];
         rouletteContents = Group([.. prizes.Select(Sector)]);
-        Color[] confetti = [Palette.Gold, Palette.Green, Palette.Opponent, Palette.Player, Color.White];
         return Dialog.Stage(
             Labels.Banner("Popup_Events_LuckySpin").Font(104),
             Group(
@@ -26,7 +25,7 @@ public sealed partial class Popup_Event_Roulette
                 Art.Picture("Wheel/frame").Sized(WheelSize * 1.1f),
                 Art.Picture("Wheel/hub"),
                 Art.Picture("Wheel/pointer").Anchored(Anchor.Top, 0, -70),
-                particle = Fx.Mix("Confetti", Fx.Debris("confetti", confetti, 40, speed: 7)).Scaled(160).At(0, 260)).Tall(1040),
+                particle = Celebration.Confetti().At(0, 260)).Tall(1040),
             Chips.Counter("ticket", txtSpinCount = Labels.Light(), width: 250),
             Group(
                 btnSpin = Buttons.Primary("Popup_Events_Spin", OnSpin).Large(),

@@ -10,16 +10,8 @@ internal static class StarPrizes
             if (reply.Succeeded())
             {
                 var ids = reply.items.ConvertAll(item => item.dataID);
-                GameManager.Get().ShowPopup<Popup_PickBooster>().Initialize(ids, _ => RefreshIfOpen(dialog), opened: false);
+                GameManager.Get().ShowPopup<Popup_PickBooster>().Initialize(ids, _ => dialog.RefreshIfOpen(), opened: false);
             }
         },
         withLoading: true);
-
-    private static void RefreshIfOpen(UIPopup dialog)
-    {
-        if (!dialog.IsClosed)
-        {
-            dialog.Refresh();
-        }
-    }
 }

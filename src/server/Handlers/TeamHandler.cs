@@ -16,6 +16,7 @@ internal sealed class TeamHandler(World world)
         world.Router.Transact<CreateClan, CreateClan.Result>(Create);
         world.Router.Transact<JoinClan, JoinClan.Result>(Join);
         world.Router.Transact<LeaveClan, LeaveClan.Result>(Leave);
+        world.Router.Transact<InviteClan, InviteClan.Result>(Invite);
     }
 
     private static void Enter(Change change, Account account, Team team)
@@ -111,6 +112,28 @@ internal sealed class TeamHandler(World world)
         team.Country = account.Country;
         Enter(change, account, team);
         return new() { createdAt = (uint)world.Now };
+    }
+
+    /// <summary>A person is told, and joins if they like; a bot joins at once.</summary>
+    private InviteClan.Result Invite(Change change, Account account, InviteClan request)
+    {
+        var team = world.Views.TeamOf(account) ?? throw new Refusal("Server_NotInTeam");
+        var friend = account.Friends.Select(id => world.Store.Accounts[id]).FirstOrDefault(other => other.Name == request.name)
+            ?? throw Refusal.Invalid();
+        if (friend.TeamId != 0)
+        {
+            throw new Refusal("Server_FriendInTeam_F", friend.Name);
+        }
+
+        if (friend.IsBot)
+        {
+            Join(change, change.Edit(friend.Id), new JoinClan { id = team.Id });
+            return new();
+        }
+
+        var session = world.Sessions.Find(friend.Id) ?? throw new Refusal("Server_FriendAway_F", friend.Name);
+        change.OnCommitted(() => session.Push(new Alert { text = session.Text("Server_TeamInvite_F", account.Name, team.Name) }));
+        return new();
     }
 
     private JoinClan.Result Join(Change change, Account account, JoinClan request)

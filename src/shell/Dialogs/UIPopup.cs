@@ -30,6 +30,15 @@ public abstract partial class UIPopup : UIPanel
 
     public virtual void OnCancel() => Close();
 
+    /// <summary>For answers that may come after the dialog has closed.</summary>
+    public void RefreshIfOpen()
+    {
+        if (!IsClosed)
+        {
+            Refresh();
+        }
+    }
+
     /// <summary>What the back key does while the dialog is <see cref="cancelable"/>.</summary>
     public virtual void OnBackKey() => Hide();
 

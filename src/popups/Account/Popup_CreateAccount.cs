@@ -1,0 +1,73 @@
+namespace Gloamtide.Popups;
+
+/// <summary>Where a new player chooses a name, or links the account to a sign-in service instead.</summary>
+public sealed class Popup_CreateAccount : UIPopup
+{
+    private const int LongestName = 16;
+
+    private TextField inputName = null!;
+    private AnimatedButton btStart = null!;
+    private Action<string>? _callback;
+
+    /// <summary>For an opener that waits for the name. The dialog then cannot be dismissed.</summary>
+    public void Initialize(Action<string> callback)
+    {
+        (_callback, cancelable) = (callback, false);
+        Node.WithoutClose();
+    }
+
+    public override void Refresh() => btStart.interactable = inputName.Text.Length > 0;
+
+    public override void OnOK()
+    {
+        var name = inputName.Text;
+        if (name.Length == 0 || GameManager.Get().isLoading)
+        {
+            return;
+        }
+
+        this.Request<Signup.Result>(
+            new Signup { name = name, language = Localizer.Get().GetLanguage() },
+            reply =>
+            {
+                if (reply.Succeeded())
+                {
+                    MyPlayer.Get()?.tplayer = reply.player ?? MyPlayer.Current.tplayer;
+                    Finish(name);
+                }
+            },
+            withLoading: true);
+    }
+
+    public void SocialLogin(LoginType loginType) =>
+        new SocialLink(this, account => Finish(account.SnsName)) { PlayGamesErrorKey = "Login_Error_Play_Game" }.Begin(loginType);
+
+    // It appears without the usual animation, and its opening is not reported.
+    protected override void OnStart()
+    {
+        inputName.Changed.AddListener(Refresh);
+        Refresh();
+        this.Request<RecommendName.Result>(
+            new RecommendName(),
+            reply =>
+            {
+                inputName.Text = reply.Succeeded() ? reply.name : inputName.Text;
+                Refresh();
+            },
+            withLoading: true);
+    }
+
+    protected override Node Layout() => Dialog.Card(
+        "Popup_CreateAccount_Title",
+        Labels.Body("Popup_CreateAccount_Desc"),
+        inputName = Inputs.Field("Popup_CreateAccount_Name", LongestName, OnOK),
+        btStart = Buttons.Primary("Popup_CreateAccount_Start", OnOK).Large(),
+        Panels.Section(Labels.Caption("Popup_CreateAccount_Or").OneLine()),
+        SocialLink.Buttons(SocialLogin));
+
+    private void Finish(string name)
+    {
+        _callback?.Invoke(name);
+        OnCancel();
+    }
+}

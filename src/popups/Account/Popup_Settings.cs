@@ -1,0 +1,63 @@
+using System.Net;
+
+namespace Gloamtide.Popups;
+
+/// <summary>The lobby's settings: sound and music, the sign-in id, a mail to support, and logging out.</summary>
+public sealed partial class Popup_Settings : UIPopup
+{
+    /// <summary>The id alone opens the account, so only its end shows until the player asks.</summary>
+    private const int ShownIdLength = 4;
+
+    /// <summary>Encodes a text for a mail address, with spaces as "%20".</summary>
+    public static string EscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20");
+
+    public void UpdateButtons()
+    {
+        soundToggle.value = SoundManager.instance.GetSoundEnabled();
+        musicToggle.value = SoundManager.instance.GetMusicEnabled();
+    }
+
+    public void OnSoundButtonPressed() => SoundManager.instance.ToggleSound();
+
+    public void OnMusicButtonPressed() => SoundManager.instance.ToggleMusic();
+
+    public void OnLogout()
+    {
+        var isGuest = MyPlayer.Get()?.tplayer.@private.isGuest ?? false;
+        var warning = isGuest ? $"\n\n{L("Alert_Settings_Logout_Guest")}" : "";
+        GameManager.Get().Confirm(L("Alert_Settings_Logout") + warning, LogOut);
+    }
+
+    public void OnEmail()
+    {
+        var body = $"{L("EmailBody")}\n\n\n------\nGloamtide v{CurrentBundleVersion.version}";
+        PlatformManager.OpenURL($"mailto:{L("SupportEmail")}?subject={EscapeURL(L("EmailSubject"))}&body={EscapeURL(body)}");
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UpdateButtons();
+        ShowId(whole: false);
+    }
+
+    protected override void OnHide() => GameManager.Get().SaveOptions();
+
+    private static void LogOut()
+    {
+        OutsideServices.Get().SignOut();
+        GameManager.Get().DestroyMyPlayer();
+        Preferences.DeleteAll();
+        Preferences.Save();
+        PlatformManager.inviterID = 0;
+        GameManager.Get().scene?.GoScene(SceneNames.Login);
+    }
+
+    private void OnId() => ShowId(whole: true);
+
+    private void ShowId(bool whole)
+    {
+        var id = Preferences.GetString(Constants.Key.SNS_ID);
+        txtSNSID.Text = "SNS ID : " + (whole || id.Length <= ShownIdLength ? id : "****" + id[^ShownIdLength..]);
+    }
+}

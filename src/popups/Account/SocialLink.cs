@@ -1,0 +1,91 @@
+namespace Gloamtide.Popups;
+
+/// <summary>Links the player's account to a sign-in service, or switches to the account that is linked to it already.</summary>
+/// <param name="dialog">Nothing more happens once it has closed.</param>
+/// <param name="onLinked">Runs after the link has been made and stored.</param>
+internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
+{
+    /// <summary>What to tell the player when Play Games refuses the sign-in; null tells them nothing.</summary>
+    public string? PlayGamesErrorKey { get; init; }
+
+    /// <summary>The buttons of the services that this platform has.</summary>
+    public static Node Buttons(Action<LoginType> onLogin)
+    {
+        var isAndroid = OutsideServices.Get().Device.Platform == DevicePlatform.Android;
+        var (native, icon) = isAndroid ? (LoginType.GOOGLE_PLAY, "gamepad") : (LoginType.GAME_CENTER, "cloud");
+        return Row(Service(native, icon), Service(LoginType.FACEBOOK, "friends")).Gap(16);
+
+        Node Service(LoginType kind, string picture) =>
+            Shell.Buttons.Secondary($"Login_{kind}", () => onLogin(kind), picture).Small(380);
+    }
+
+    public void Begin(LoginType kind)
+    {
+        if (!OutsideServices.Get().SignIn.TryGetValue(kind, out var service))
+        {
+            return;
+        }
+
+        if (service.IsAuthenticated)
+        {
+            SocialAccount.Fetch(kind, HandleConnected);
+            return;
+        }
+
+        service.Authenticate((signedIn, error) =>
+        {
+            var refusal = !signedIn && kind == LoginType.GOOGLE_PLAY && PlayGamesErrorKey != null ? L(PlayGamesErrorKey) : null;
+            if ((kind == LoginType.FACEBOOK ? error : refusal) is { Length: > 0 } complaint)
+            {
+                GameManager.Get().ShowAlert(complaint);
+            }
+            else if (signedIn)
+            {
+                SocialAccount.Fetch(kind, HandleConnected);
+            }
+        });
+    }
+
+    private static void SwitchTo(SocialAccount account)
+    {
+        GameManager.Get().DestroyMyPlayer();
+        Preferences.DeleteAll();
+        account.Store();
+        GameManager.Get().ShowLoading();
+        GameManager.Get().DispatchEvent(GameEventType.SOCIAL_RE_LOGIN);
+    }
+
+    private void HandleConnected(SocialAccount? account)
+    {
+        if (account == null || dialog.IsClosed)
+        {
+            return;
+        }
+
+        // Not tied to the dialog: once the server has made the link, it must be stored whatever is on screen.
+        WorldClient.Get().Request<ConnectSocial.Result>(
+            new ConnectSocial { snsID = account.SnsID, snsName = account.SnsName },
+            reply => HandleReply(reply, account),
+            withLoading: true);
+    }
+
+    private void HandleReply(ConnectSocial.Result? reply, SocialAccount account)
+    {
+        if (reply != null && StatusCode.IsSuccess(reply.status))
+        {
+            account.Store();
+            if (!dialog.IsClosed)
+            {
+                onLinked(account);
+            }
+        }
+        else if (reply?.status == StatusCode.ALREADY_CONNECTED_SNS_ID_F)
+        {
+            GameManager.Get().Confirm(L("Login_Social_Already_Exist"), () => SwitchTo(account));
+        }
+        else
+        {
+            reply.Succeeded();
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Gloamtide.Popups;
+
+public sealed partial class Popup_Quest
+{
+    private const int BookPitch = 1373;
+
+    private UITableView table = null!;
+    private Slider slider = null!;
+    private ParticleEmitter particle = null!;
+
+    protected override Node Layout()
+    {
+        table = Lists.Table(BookRow(), BookPitch, Widgets.EmptyNote("Popup_Quest_Empty", "quest")).Sunken();
+        (table.spacing, table.paddingStart, table.paddingEnd, table.reuseCells) = (0, 0, 0, false);
+        slider = Bars.Upright(Tone.Gold, 36).Pinned(Anchor.TopLeft, 20, 0);
+        return Dialog.Sheet("Popup_Quest_Title", table.Holding(slider, particle = Celebration.Confetti()));
+    }
+
+    private static Node BookRow() => Column(
+        [
+            Panels.Divider().Named("Divider"),
+            Column(
+                Row(Art.Icon("lock", 60).Named("Locked"), Labels.Heading().Font(56).Named("BookTitle")).Gap(10),
+                Labels.Caption().Named("Desc")).Gap(0),
+            .. Enumerable.Range(0, QuestBook.Size).Select(QuestSlot),
+            Panels.Dusk(Row(
+                    Art.Slot(160),
+                    Column(Labels.Light().Font(40).Rich().Named("Name"), Bars.Progress(Tone.Green, height: 48)).Gap(8).Grow()))
+                .Padded(new Insets(24, 18, 36, 30))
+                .Named("FinalReward"),
+        ])
+        .Gap(14)
+        .Padded(new Insets(48, 0, 0, 0));
+
+    private static Node QuestSlot(int index) => Panels.ListRow(
+            Chips.Reward(Art.Slot(128).Named("RewardIcon"), Labels.Light().Named("RewardValue"), 128),
+            Labels.Line().Font(40).Wrapped(2).Named("Title").Grow(),
+            Labels.Heading().Font(40).Colored(Palette.Muted).Named("Progress"),
+            Art.Icon("done", 96).Named("Received"),
+            Buttons.Confirm("Popup_Events_Claim").Small(200).Named("ReceiveButton"))
+        .Gap(16)
+        .Tall(176)
+        .Named($"{index}");
+}

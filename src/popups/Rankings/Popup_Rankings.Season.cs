@@ -1,0 +1,56 @@
+namespace Gloamtide.Popups;
+
+// The season's name, countdown and rewards.
+public sealed partial class Popup_Rankings
+{
+    private const int FirstRankedLevel = 101;
+    private const float RedrawSeconds = 0.9f;
+
+    private ResourceItem? currentSeason;
+
+    private static double Now => WorldClient.Get().serverTime;
+
+    /// <summary>Takes the first season that has not ended; null when they all have.</summary>
+    public void FindCurrentSeason() =>
+        currentSeason = ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Find(season => season.endAt > Now);
+
+    public void RefreshSeason()
+    {
+        if (currentSeason == null || currentSeason.endAt < Now)
+        {
+            FindCurrentSeason();
+        }
+
+        seasonTitle.Text = currentSeason?.name ?? L("Popup_Rankings_NoSeason");
+        foreach (var (index, text) in seasonRewards.Index())
+        {
+            var rewards = currentSeason?.addItemsByLevel.Where(reward => reward.level == FirstRankedLevel + index) ?? [];
+            text.Text = string.Join('\n', rewards.Select(reward => RewardTexts.Describe(reward.id, reward.count)));
+        }
+
+        var left = (currentSeason?.endAt ?? Now) - Now;
+        seasonTimeLeft.Node.Parent!.Active = currentSeason != null;
+        seasonTimeLeft.Text = left >= Utility.SecondsPerDay ? $"D-{(int)(left / Utility.SecondsPerDay)}" : Utility.BeautyTimeHHMMSS((int)left);
+    }
+
+    private IEnumerable<Wait> KeepSeasonCurrent()
+    {
+        while (true)
+        {
+            RefreshSeason();
+            yield return Seconds(RedrawSeconds);
+        }
+    }
+
+    /// <summary>Marks the rewards of the player's own tier with their rank.</summary>
+    private void ShowOwnRank(int rank)
+    {
+        var level = MyPlayer.Get()?.tplayer.@public.level ?? 0;
+        if (seasonRewards.Length > 0)
+        {
+            myPlayerRank.SetParent(seasonRewards[Math.Clamp(level - FirstRankedLevel, 0, seasonRewards.Length - 1)].Node.Parent);
+            myPlayerRank.Get<Label>("Rank")!.Text = rank > 0 ? $"{rank}" : "-";
+            myPlayerRank.Active = true;
+        }
+    }
+}

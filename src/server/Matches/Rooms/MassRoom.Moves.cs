@@ -3,8 +3,10 @@ namespace Gloamtide.Server;
 // The moves of people and bots, and the attacks that big ones launch.
 internal sealed partial class MassRoom
 {
-    private const int AttackScore = 14;
-    private const int PointsPerDamage = 7;
+    /// <summary>The least score that the client praises with a banner.</summary>
+    private const int AttackScore = 10;
+
+    private const int PointsPerDamage = 5;
     private const int MaxDamage = 4;
     private const double ShortestThought = 0.6;
     private const double LongestThought = 2.2;

@@ -1,0 +1,101 @@
+namespace Gloamtide.Match.Tests;
+
+public sealed class MassControllerTests : IDisposable
+{
+    private readonly GameClient _game = GameClient.Veteran();
+    private readonly ModeManagerMass _match;
+
+    public MassControllerTests() => _match = (ModeManagerMass)_game.StartMatch(RoomMode.MASS);
+
+    private List<long> Rivals => [.. Room.Get()!.troom.players.Select(player => player.id).Where(id => id != _game.Me.id)];
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TapsSpendChargesWhichComeBackOneAtATime()
+    {
+        Assert.False(_match.AcceptsTouch);
+        _game.WaitForTurn();
+        Assert.Equal(5, _match.myPanel.Limits.Lit);
+
+        for (int taps = 0; _match.limit > 0; taps++)
+        {
+            Assert.True(taps < 20);
+            _game.WaitForTurn();
+            var cell = SmallestGroup();
+            _game.TapCell(cell.x, cell.y);
+        }
+
+        Assert.True(_game.Shows(L("Mass_Mode_Limit_Alert", 1.5f)));
+        _game.Run(1.35f);
+        Assert.False(_match.AcceptsTouch);
+        _game.Run(0.2f);
+        Assert.Equal(1, _match.myPanel.Limits.Lit);
+
+        _game.Play(new GameBoardAction { x = 3, y = 3, boosterType = (int)_match.board.me!.boosters[1] });
+        _game.RunUntil(() => _match.boardUpdateInProgress, 1);
+        Assert.Equal(1, _match.limit);
+        _game.Run(9);
+        Assert.Equal(5, _match.limit);
+    }
+
+    [Fact]
+    public void TheWheelFollowsTheScoresAndPassesOverStrangers()
+    {
+        const long stranger = 987_654;
+        _game.Run(3);
+        _game.Wire.IsStalled = true;
+        var (me, rivals) = (_game.Me.id, Rivals);
+
+        Summarise((rivals[0], 90, false), (stranger, 80, false), (me, 70, false), (rivals[1], 60, true));
+        _match.RefreshPlayers(new TGameBoardSummary { attackerPlayerIDs = stranger, attackedPlayerIDs = me, attackDamage = 2 });
+        _game.Run(1);
+
+        Assert.Equal(("1st", "90", -16, false), Shown(rivals[0]));
+        Assert.Equal(("3rd", "70", 0, false), Shown(me));
+        Assert.Equal(("4th", "60", 8, true), Shown(rivals[1]));
+        Assert.Null(_match.SlotOf(stranger));
+        Assert.Empty(_match.attackedActions);
+        Assert.Equal("70", _match.myCell.txtScore!.Text);
+    }
+
+    [Fact]
+    public void AnAttackOnThePlayerFliesWhenItsIceLands()
+    {
+        _game.WaitForTurn();
+        _game.Wire.IsStalled = true;
+        static int Missiles() => Scenes.Root.Subtree().Count(node => node is { Name: "Attack", IsLive: true });
+
+        _match.RefreshPlayers(new TGameBoardSummary { attackerPlayerIDs = Rivals[0], attackedPlayerIDs = _game.Me.id, attackDamage = 2 });
+        _game.Run(0.6f);
+        Assert.Equal(0, Missiles());
+
+        _match.QueueAction(Referee.Attack(3));
+        _game.Run(0.1f);
+        Assert.Equal(2, Missiles());
+        _game.Run(1);
+        Assert.Equal(0, Missiles());
+        Assert.Equal(3, _match.blockerObjects.Cast<Node?>().Count(cover => cover != null));
+        Assert.Empty(ShownBoard.Faults(_match));
+    }
+
+    private TileCoord SmallestGroup() => _match.board.AllCells()
+        .Select(cell => (Cell: cell, Size: _match.board.tiles[cell.x, cell.y] is BlockTile block
+            ? _match.board.GetColorMatches(cell.x, cell.y, block.type).Count
+            : 0))
+        .Where(group => group.Size >= 2 && !_match.board.IsBlockedTileCoord(group.Cell.x, group.Cell.y))
+        .MinBy(group => group.Size).Cell;
+
+    private void Summarise(params (long Id, int Score, bool Ended)[] players)
+    {
+        var summary = new TGameBoardSummary();
+        summary.players.AddRange(players.Select(player => new TGameBoardPlayerSummary { id = player.Id, score = player.Score, ended = player.Ended }));
+        _match.RefreshPlayers(summary);
+    }
+
+    private (string Rank, string Score, float Angle, bool IsOut) Shown(long id)
+    {
+        var slot = _match.SlotOf(id)!;
+        return (slot.Get<Label>("Ranking")!.Text, slot.Get<Label>("Score")!.Text, slot.Node.Rotation, slot.IsOut);
+    }
+}

@@ -100,6 +100,19 @@ public sealed class MassMatchTests : IDisposable
         Assert.True(AttacksTaken >= 6);
     }
 
+    [Fact]
+    public void ARoundEndWhosePauseIsMissedStillUnlocksTheBoard()
+    {
+        var match = _game.StartMatch(RoomMode.MASS);
+        PlayQuicklyUntil(() => _game.Sounds.Contains("Round1"));
+        _game.Wire.Lost.Add(Packet.Type.TimerUpdated);
+
+        _game.Run(1.5f);
+        Assert.True(match.touchBlockedByEffect);
+        _game.RunUntil(() => match.AcceptsTouch, 4);
+        Assert.False(_game.Shows(L("Mass_Alive_Count", 8, 10)));
+    }
+
     private static bool IsPause(Packet packet) => packet.type == Packet.Type.TimerUpdated && packet.Get<TimerUpdated>()!.pause > 0;
 
     private void PlayQuicklyUntil(Func<bool> done)

@@ -157,7 +157,8 @@ class Move {
     }
     cleared.push(...this.openTreasures(cleared));
 
-    report.waitForDestruction(lastDelay([...cleared, ...broken]) + AFTERGLOW);
+    // A group that merges into a booster must not be seen to vanish first.
+    report.waitForDestruction(lastDelay([...cleared, ...broken]) + (this.reward ? 0 : AFTERGLOW));
     this.chargeFromWilds(cleared);
     report.award(sum(cleared, ({ block }) => 1 + (BONUS_POINTS.get(block) ?? 0)) + this.takeBonus(cleared));
     new Set(cleared.map(({ x }) => x)).forEach((x) => this.collapse(x));

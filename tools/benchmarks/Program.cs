@@ -1,5 +1,13 @@
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
+using Gloamtide.Benchmarks;
+
+// dotnet run -c Release --project tools/benchmarks -- match-frames
+if (args is ["match-frames"])
+{
+    MatchFrames.Run(Console.Out);
+    return;
+}
 
 // dotnet run -c Release --project tools/benchmarks -- --filter '*Codec*'
 var config = DefaultConfig.Instance.WithArtifactsPath(Path.Combine("artifacts", "benchmarks"));

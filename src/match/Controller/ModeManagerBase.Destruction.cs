@@ -96,8 +96,7 @@ public abstract partial class ModeManagerBase
             return false;
         }
 
-        var sideColor = board.IsPlayer1Turn ? GameBoard.Player1Color : GameBoard.Player2Color;
-        var color = board.modeCharge ? mover.playerBoosterBlock : sideColor;
+        var color = BoosterPanel.SkillColorOf(board, mover);
         var isOwnColor = type == color
             || (type == BlockType.Jelly && color == BlockType.Block6)
             || (type == BlockType.Taiji && color is BlockType.Block1 or BlockType.Block5);

@@ -41,7 +41,7 @@ public abstract partial class ModeManagerBase
 
     public virtual void Refresh()
     {
-        specialCharged?.Show(board.specialCharged, board.specialCost, boardUpdateInProgress);
+        specialCharged?.Show(board, boardUpdateInProgress);
         RefreshBoosterButtons();
         HighlightAdjustedBoosterTiles();
         if (_room.mode == RoomMode.TUTORIAL)

@@ -55,6 +55,7 @@ public abstract partial class ModeManagerBase
         FadeInBoosterOverlay();
         if (needTouch)
         {
+            baseUI.boosterNeedTouchIcon.Sprite = ResourceItem.Get((int)boosterModeType)?.sprite;
             baseUI.tutorial.SuggestTilesWhileBoosterMode();
         }
     }

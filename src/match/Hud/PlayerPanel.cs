@@ -54,9 +54,11 @@ public sealed class PlayerPanel(bool isMine, ActionPips limits) : Component
             NameTab(),
             LimitsTab(),
             Score(),
-            Boosters = new BoosterPanel(isMine).Scaled(isMine ? 0.96f : 0.84f).Anchored(BoosterEdge, isMine ? -274 : 246, isMine ? -4 : 12),
+            Boosters = isMine
+                ? new BoosterPanel(isMine).Scaled(0.96f).Anchored(BoosterEdge, -274, 2)
+                : new BoosterPanel(isMine).Scaled(0.88f).Anchored(BoosterEdge, 256, 12),
             Portrait(),
-            TempScore = new RunningScore(isMine ? Tone.Blue : Tone.Red).Anchored(Corner(0.5f), 105 * Side, 22 * Side));
+            TempScore = new RunningScore(isMine ? Tone.Blue : Tone.Red).Anchored(Corner(0.5f), 10 * Side, 14 * Side));
         plate.Pinned(isMine ? Anchor.Bottom : Anchor.Top, 0, isMine ? 14 : -20).Node.Add(Cell);
         return new Node(isMine ? "MyPanel" : "OpponentPanel", plate).Fill();
     }
@@ -79,19 +81,21 @@ public sealed class PlayerPanel(bool isMine, ActionPips limits) : Component
         .Pivoted(BoosterEdge)
         .With(new Shape(Palette.Dusk, TabHeight) { OutlineColor = Palette.Night, OutlineWidth = 6 });
 
-    private Node Score() => Column(
-            Cell.txtCharacterName = Labels.Light().Font(36),
-            new Shape(Palette.Night.WithAlpha(0.75f), 30).Named("Score").Tall(112)
-                .Holding(Cell.txtScore = Labels.Title().Font(88).Fill(new Insets(8, 0, 8, 8))))
-        .Gap(6)
-        .Wide(220)
-        .Anchored(CharacterEdge, 386 * Side, isMine ? -2 : 12);
+    private Node Score() => new Shape(Palette.Night.WithAlpha(0.8f), 34)
+        .Named("Score")
+        .Sized(216, 168)
+        .Anchored(CharacterEdge, 388 * Side, isMine ? 0 : 12)
+        .Holding(
+            Cell.txtCharacterName = Labels.Light().Font(36).Tall(48).AlongTop(10, sides: 10),
+            Cell.txtScore = Labels.Title().Font(88).Fill(new Insets(10, 50, 10, 12)));
 
     private Node Portrait()
     {
-        Cell.spineCharacter = SpineCharacter.Create(isMine ? 240 : 216, isMine ? SpineCharacter.Borders.Blue : SpineCharacter.Borders.Red);
+        var (size, border) = isMine ? (240, SpineCharacter.Borders.Blue) : (216, SpineCharacter.Borders.Red);
+        Cell.spineCharacter = SpineCharacter.Create(size, border);
         (Cell.imgLevel, Cell.txtLevel) = Widgets.LevelBadge(72);
         Character = new Node("CharacterCell", Cell.spineCharacter, Cell.imgLevel.At(-82 * Side, -72));
-        return new Node("Portrait", Character).Anchored(CharacterEdge, 144 * Side, isMine ? 0 : 10);
+        var socket = new Shape(Palette.Night.WithAlpha(0.6f), size).Named("Socket").Sized(size * 0.86f);
+        return new Node("Portrait", socket, Character).Anchored(CharacterEdge, 144 * Side, isMine ? 0 : 10);
     }
 }

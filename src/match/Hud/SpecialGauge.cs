@@ -3,18 +3,23 @@ namespace Gloamtide.Match;
 /// <summary>Counts down the charge that the two players still have to gather for the next special piece.</summary>
 public sealed class SpecialGauge : Component
 {
-    private Image specialChargedIcon = null!;
+    private Image specialChargedIcon = null!, _unlitIcon = null!;
     private Label specialChargedText = null!;
     private int _specialCharged;
 
     /// <param name="duringPlayback">The count then waits, unless the gauge is full.</param>
-    public void Show(int charged, int cost, bool duringPlayback)
+    public void Show(GameBoard board, bool duringPlayback)
     {
+        var (charged, cost) = (board.specialCharged, board.specialCost);
         Node.Active = cost != 0;
         if (cost == 0 || (duringPlayback && charged != cost))
         {
             return;
         }
+
+        var prize = (BlockType)board.modeSpecial;
+        _unlitIcon.Sprite = specialChargedIcon.Sprite =
+            TileTemplates.SpriteOf(prize != BlockType.Null && Enum.IsDefined(prize) ? prize : BlockType.Treasure);
 
         var missing = Math.Max(0, cost - charged);
         if (charged == _specialCharged)
@@ -32,12 +37,8 @@ public sealed class SpecialGauge : Component
         _specialCharged = charged;
     }
 
-    protected override Node Layout()
-    {
-        var picture = Art.Load("Tiles/Treasure");
-        var unlit = new Image(picture).Sized(104).Colored(Color.Hex(0x8078B8)).Anchored(Anchor.Left, 30, 4);
-        return Plates.Chip.Create(76).Named("SpecialCharged").Sized(180, 76).Hidden().Holding(
-            unlit.Holding(specialChargedIcon = new Image(picture) { Alpha = 0 }.Fill()),
-            specialChargedText = Labels.Light().Font(46).Fill(new Insets(76, 0, 14, 4)));
-    }
+    protected override Node Layout() => Plates.Chip.Create(76).Named("SpecialCharged").Sized(176, 76).Hidden().Holding(
+        _unlitIcon = Art.Slot(92).Colored(Palette.Mist).Anchored(Anchor.Left, 36, 2)
+            .Holding(specialChargedIcon = new Image { Alpha = 0 }.Fill()),
+        specialChargedText = Labels.Light().Font(46).Fill(new Insets(78, 0, 14, 4)));
 }

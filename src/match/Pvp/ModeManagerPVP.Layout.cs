@@ -3,7 +3,7 @@ namespace Gloamtide.Match;
 public sealed partial class ModeManagerPVP
 {
     private const float ClockWidth = 730, ClockHeight = 72;
-    private const float RoundLine = 392;
+    private const float RoundLine = 384;
 
     private Image backgroundAccessory = null!;
     private Node dailyModeRect = null!, dailyModeRule = null!;
@@ -19,10 +19,10 @@ public sealed partial class ModeManagerPVP
         baseUI.pvpModeUI.Holding(
             Chips.Pill(txtRound = Labels.Light().Named("Round").Outlined(Palette.Gold)).Anchored(Anchor.Top, 0, -RoundLine),
             Clock().Anchored(Anchor.Top, 0, -MatchLayout.ClockLine),
-            specialCharged = new SpecialGauge().Anchored(Anchor.TopRight, -130, -RoundLine + 16),
+            specialCharged = new SpecialGauge().Anchored(Anchor.Top, 275, -RoundLine),
             opPanel = new PlayerPanel(isMine: false, new ActionPips(PipCount, fromRight: true)),
             myPanel = new PlayerPanel(isMine: true, new ActionPips(PipCount)),
-            dailyModeRect = DailyRule().Anchored(Anchor.TopLeft, 100, -RoundLine + 22),
+            dailyModeRect = DailyRule().Anchored(Anchor.Top, -260, -RoundLine),
             cgTimerAlert = new TimerAlert());
         return new Node(nameof(ModeManagerPVP));
     }
@@ -39,12 +39,12 @@ public sealed partial class ModeManagerPVP
 
     private Node DailyRule() => new(
         "DailyMode",
-        Buttons.Bare(_dailyIcon = Art.Slot(112), OnDailyRule).Named("DailyButton"),
+        Buttons.Bare(_dailyIcon = Art.Slot(108), OnDailyRule).Named("DailyButton"),
         dailyModeRule = Panels.Tile(_dailyText = Labels.Body().Font(38))
             .Named("DailyRule")
-            .Wide(860)
-            .Pivoted(Anchor.Left)
-            .At(70, -10)
+            .Wide(1000)
+            .Pivoted(new Vector2(0.24f, 1))
+            .At(0, -48)
             .Scaled(0)
             .Sorted(MatchLayout.Notes));
 }

@@ -29,7 +29,10 @@ public sealed class ModeManagerBaseUI : Component
     /// <summary>Dims the board too, once there is no cell left to choose.</summary>
     public Node boosterOverlayPanel = null!;
 
+    /// <summary>Asks for a cell, beside the picture of the booster that waits for one.</summary>
     public Node boosterNeedTouch = null!;
+
+    public Image boosterNeedTouchIcon = null!;
     public Node boosterTitle = null!;
 
     /// <summary>The local player's, then the opponent's.</summary>
@@ -76,10 +79,12 @@ public sealed class ModeManagerBaseUI : Component
             pvpModeUI = new Node("PvpMode").Fill(),
             massModeUI = new Node("MassMode").Fill()).Fill().Sorted(MatchLayout.Hud),
         boosterOverlay = new Shape(BoardBacking.ShadeColor).Named("BoosterOverlay").Fill().Faded(0).Sorted(MatchLayout.HudShade),
-        boosterNeedTouch = Chips.Pill(Labels.Light("Booster_Choose_Tile").Font(48))
+        boosterNeedTouch = Row(boosterNeedTouchIcon = Art.Slot(104), Labels.Title("Booster_Choose_Tile").Font(56))
             .Named("NeedTouch")
-            .Tall(104)
-            .Anchored(Anchor.Top, 0, -MatchLayout.ClockLine)
+            .Padded(new Insets(24, 0, 24, 12))
+            .On(Plates.Button(Tone.Blue))
+            .Sized(770, 140)
+            .Anchored(Anchor.Top, 0, 8 - MatchLayout.ClockLine)
             .Faded(0)
             .IgnoringPointer()
             .Sorted(MatchLayout.Notes),

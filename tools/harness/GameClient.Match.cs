@@ -9,7 +9,7 @@ public sealed partial class GameClient
     /// <summary>Lets the tiles of the move before come to rest.</summary>
     private const float ThinkSeconds = 0.6f;
 
-    private readonly BotPlayer _hand = new(new Random(1), sharpness: 1);
+    private readonly Random _whim = new(1);
 
     /// <summary>The controller of the match on screen, from its first board on; null in any other scene.</summary>
     public ModeManagerBase? Match
@@ -78,7 +78,8 @@ public sealed partial class GameClient
         Run(ThinkSeconds);
         if (CanMove)
         {
-            Play(_hand.Choose(Match!.board.Clone()));
+            var hand = new BotPlayer(_whim, sharpness: 1) { UsesSkill = !Match!.baseUI.tutorial.IsSkillLocked() };
+            Play(hand.Choose(Match.board.Clone()));
         }
     }
 

@@ -56,6 +56,7 @@ public sealed class Playground : IDisposable
     /// <summary>Moves the clock on to the next day that has a <see cref="DailyMode"/>. Call it before any client starts.</summary>
     public void SkipToDailyRule(int rule)
     {
+        using var scope = Server.Enter();
         while (DailyDraws.Mode(Clock.GetUtcNow().ToUnixTimeSeconds()) != rule)
         {
             Clock.Advance(TimeSpan.FromDays(1));

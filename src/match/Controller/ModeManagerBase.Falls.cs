@@ -10,8 +10,7 @@ public abstract partial class ModeManagerBase
     {
         // Every piece is lifted out before any is put down, so the order of the moves does not matter.
         var lifted = move.moveFrom.Zip(move.moveTo, Lift).ToList();
-        var longest = 0f;
-        foreach (var (from, to, tile, cover) in lifted)
+        foreach (var (_, to, tile, cover) in lifted)
         {
             ReplaceTileObject(to.x, to.y, tile);
             tile?.Require<TileEntity>().coord = to;
@@ -19,6 +18,16 @@ public abstract partial class ModeManagerBase
             {
                 ReplaceBlockerObject(to.x, to.y, cover);
                 cover.Require<TileEntity>().coord = to;
+            }
+        }
+
+        var longest = 0f;
+        foreach (var (from, to, tile, cover) in lifted)
+        {
+            if (from.y < 0 && tile != null)
+            {
+                tile.Position = tilePositions[to.x, 0] - new Vector2(0, from.y * Pitch.Y);
+                FadeAboveBoard(tile);
             }
 
             if (move.falling)
@@ -40,20 +49,13 @@ public abstract partial class ModeManagerBase
 
     private (TileCoord From, TileCoord To, Node? Tile, Node? Cover) Lift(TileCoord from, TileCoord to)
     {
-        if (from.y >= 0)
+        if (from.y < 0)
         {
-            var carriesCover = blockerObjects[from.x, from.y]?.Get<Blocker>() is { } cover && board.IsMovableBlocker(cover.type);
-            return (from, to, Take(tileObjects, from.x, from.y), carriesCover ? Take(blockerObjects, from.x, from.y) : null);
+            return (from, to, CreateTileObject(board.tiles[to.x, to.y]), null);
         }
 
-        var entering = CreateTileObject(board.tiles[to.x, to.y]);
-        if (entering != null)
-        {
-            entering.Position = tilePositions[to.x, 0] - new Vector2(0, from.y * Pitch.Y);
-            FadeAboveBoard(entering);
-        }
-
-        return (from, to, entering, null);
+        var carriesCover = blockerObjects[from.x, from.y]?.Get<Blocker>() is { } cover && board.IsMovableBlocker(cover.type);
+        return (from, to, Take(tileObjects, from.x, from.y), carriesCover ? Take(blockerObjects, from.x, from.y) : null);
     }
 
     private void Fall(Node? tile, Node? cover, TileCoord to, float seconds)

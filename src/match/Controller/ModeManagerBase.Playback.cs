@@ -8,6 +8,9 @@ public abstract partial class ModeManagerBase
 
     private const float ClosingPause = 0.05f;
 
+    /// <summary>A playback has failed, and may have left pieces between their cells.</summary>
+    private bool _isDisordered;
+
     protected virtual void BeforeFlushGameBoardEvent(BoosterType boosterType, int boosterIndex)
     {
         if (boosterType != BoosterType.Disabled)
@@ -20,6 +23,7 @@ public abstract partial class ModeManagerBase
 
     private IEnumerable<Wait> FlushGameBoardEvent(int x, int y, GameBoardEvent ev, BoosterType boosterType)
     {
+        var isComplete = false;
         try
         {
             yield return Wait.For(PlayEffect(ev.preEffect, ev, x, y));
@@ -55,11 +59,13 @@ public abstract partial class ModeManagerBase
             yield return Wait.For(PlayEffect(ev.postEffect, ev, x, y));
             yield return Wait.For(ShowEarnings(ev.score));
             yield return Seconds(ClosingPause);
+            isComplete = true;
         }
         finally
         {
             // Whatever has failed, the match goes on: the server's next board repairs the cells.
             boardUpdateInProgress = false;
+            _isDisordered |= !isComplete;
             if (boosterMode && IsRunning)
             {
                 DisableBoosterMode();

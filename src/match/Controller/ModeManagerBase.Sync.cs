@@ -58,6 +58,13 @@ public abstract partial class ModeManagerBase
                 ReplaceTile(x, y, snapshot.tiles[x, y]);
             }
 
+            if (_isDisordered)
+            {
+                tileObjects[x, y]?.Opacity = 1;
+                PutInCell(tileObjects[x, y], x, y, TileOrder(y));
+                PutInCell(blockerObjects[x, y], x, y, BlockerOrder(y));
+            }
+
             if (board.bonuses[x, y] != snapshot.bonuses[x, y])
             {
                 ReplaceTileBonus(x, y, snapshot.bonuses[x, y]);
@@ -73,7 +80,7 @@ public abstract partial class ModeManagerBase
         CompareScores("player2", board.player2, snapshot.player2);
 
         var previous = board;
-        (board, nextBoard) = (snapshot, null);
+        (board, nextBoard, _isDisordered) = (snapshot, null, false);
         AfterSwapBoard(previous);
         TintBoard();
         Refresh();

@@ -26,7 +26,7 @@ public class WholeMatchTests
     public void APracticeMatchPlaysToItsResult()
     {
         using var game = GameClient.Veteran();
-        game.StartMatch(RoomMode.PRACTICE, stage: 2003);
+        game.StartMatch(RoomMode.PRACTICE, stage: 2002);
         PlayToResult(game);
     }
 

@@ -16,6 +16,8 @@ internal sealed class MatchFrames
     private const int RichStage = 2106;
     private const float PauseSeconds = 1;
 
+    private static readonly SKRect Viewport = SKRect.Create(Screen.Width / 2, Screen.Height / 2);
+
     private static readonly BoosterType[] SlotBoostersAndSkills =
     [
         BoosterType.Hammer, BoosterType.Shuffle, BoosterType.Fuel, BoosterType.Cross, BoosterType.Destructor,
@@ -40,7 +42,7 @@ internal sealed class MatchFrames
         game.StepWorld += () =>
         {
             var work = Stopwatch.GetElapsedTime(_frameStart);
-            game.Runtime.Draw(canvas, canvas.LocalClipBounds);
+            game.Runtime.Draw(canvas, Viewport);
             var drawing = Stopwatch.GetElapsedTime(_frameStart) - work;
             if (game.Match != null)
             {
@@ -53,7 +55,9 @@ internal sealed class MatchFrames
     public static void Run(TextWriter output)
     {
         using var game = GameClient.Veteran();
-        using var surface = SKSurface.Create(new SKImageInfo((int)Screen.Width / 2, (int)Screen.Height / 2));
+
+        // One pixel: pictures are baked and all drawing calls made, but the filling, a graphics card's work, is left out.
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1));
         var run = new MatchFrames(game, surface.Canvas);
         run.PlayEverything("");
         run.PlayEverything(" again");
@@ -126,7 +130,7 @@ internal sealed class MatchFrames
             output.WriteLine($"{frames.Key,-24}{work,8:F2}{drawing,9:F2}{frames.Max(frame => frame.Work + frame.Drawing),8:F2}");
         }
 
-        output.WriteLine($"\n{_frames.Count} frames; one at 60 Hz lasts 16.67 ms. Drawing is on the processor, at 540 x 960.");
+        output.WriteLine($"\n{_frames.Count} frames; one at 60 Hz lasts 16.67 ms.");
         Summarize("Work", [.. _frames.Select(frame => frame.Work)]);
         Summarize("Drawing", [.. _frames.Select(frame => frame.Drawing)]);
 

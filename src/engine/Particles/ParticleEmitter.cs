@@ -89,7 +89,7 @@ public sealed class ParticleEmitter : Graphic
         }
 
         var widest = Style.Size.Max * Math.Max(1, Style.EndScale);
-        var image = sprite.Bake(widest * context.BakeScale / sprite.Size.X);
+        var image = context.Bake(sprite, widest / sprite.Size.X);
         (_batch ??= new ParticleBatch()).Begin(image, _particles.Count);
         foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {

@@ -38,6 +38,9 @@ public sealed class DrawContext : IDisposable
     /// <summary>From the world to the canvas's pixels.</summary>
     internal Matrix3x2 View { get; set; }
 
+    /// <inheritdoc cref="Camera.IsRushing"/>
+    internal bool IsRushing { get; set; }
+
     public static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     /// <summary>The shared paint for pictures: multiplied by a colour, with the opacity and every effect applied.</summary>
@@ -70,11 +73,14 @@ public sealed class DrawContext : IDisposable
         return color * new Color(_brightness, _brightness, _brightness, Opacity);
     }
 
+    /// <summary>A sprite's pixels, for drawing it with <paramref name="zoom"/> of the node's units to one of its own.</summary>
+    public SKImage Bake(Sprite sprite, float zoom) => sprite.Bake(zoom * BakeScale, roughly: IsRushing);
+
     /// <summary>Draws a whole sprite into a rectangle.</summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color color)
     {
         var zoom = Math.Max(target.Width / sprite.Size.X, target.Height / sprite.Size.Y);
-        var image = sprite.Bake(zoom * BakeScale);
+        var image = Bake(sprite, zoom);
         Canvas.DrawImage(image, target, SamplingFor(target.Width * PixelScale / image.Width), PicturePaint(color));
     }
 

@@ -116,7 +116,7 @@ public sealed class Image : Graphic, IMeasurable
         // In a box smaller than its borders the whole frame shrinks, so that round corners stay round.
         var room = new Vector2(context.Rect.Width, context.Rect.Height) / Border.Total;
         var unit = Math.Min(UnitScale, Math.Min(room.X, room.Y));
-        var image = sprite.Bake(context.BakeScale * unit);
+        var image = context.Bake(sprite, unit);
         var density = image.Width / sprite.Size.X;
         var left = Math.Min((int)(Border.Left * density), image.Width - 1);
         var top = Math.Min((int)(Border.Top * density), image.Height - 1);

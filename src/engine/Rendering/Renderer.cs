@@ -18,6 +18,7 @@ internal sealed class Renderer : IDisposable
         var screenScale = viewport.Width / Screen.Width;
         Matrix3x2.Invert(lens.WorldMatrix, out var worldToScreen);
         _context.Canvas = canvas;
+        _context.IsRushing = runtime.Camera.IsRushing;
         _context.View = worldToScreen
             * Matrix3x2.CreateScale(screenScale, -viewport.Height / Screen.Height)
             * Matrix3x2.CreateTranslation(viewport.MidX, viewport.MidY);

@@ -45,7 +45,8 @@ public sealed class Sprite
     public static Sprite FromImage(string name, SKImage image) => new(name, null, image);
 
     /// <summary>The picture as pixels, with about <paramref name="scale"/> or more of them to a unit.</summary>
-    public SKImage Bake(float scale)
+    /// <param name="roughly">The nearest bake that exists will do.</param>
+    public SKImage Bake(float scale, bool roughly = false)
     {
         if (_pixels != null)
         {
@@ -68,6 +69,11 @@ public sealed class Sprite
                 }
             }
 
+            if (roughly && _bakes.Count > 0)
+            {
+                return Nearest(step);
+            }
+
             _bakes.Add((step, Rasterize(size, step)));
             return _bakes[^1].Image;
         }
@@ -82,6 +88,8 @@ public sealed class Sprite
             ? picture
             : throw new InvalidDataException($"{name} is not a picture.");
     }
+
+    private SKImage Nearest(float scale) => _bakes.MinBy(bake => Math.Abs(MathF.Log2(bake.Scale / scale))).Image;
 
     private SKImage Rasterize(Vector2 size, float scale)
     {

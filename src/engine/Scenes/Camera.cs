@@ -29,6 +29,9 @@ public sealed class Camera : IHasNode
         }
     }
 
+    /// <summary>Set during a quick zoom: pictures are then enlarged from the bakes they have, instead of baked anew.</summary>
+    public bool IsRushing { get; set; }
+
     bool IHasNode.IsDestroyed => false;
 
     /// <summary>The node whose local units are those of the screen.</summary>
@@ -45,6 +48,6 @@ public sealed class Camera : IHasNode
     {
         this.KillTweens();
         Node.Position = Vector2.Zero;
-        Size = DefaultSize;
+        (Size, IsRushing) = (DefaultSize, false);
     }
 }

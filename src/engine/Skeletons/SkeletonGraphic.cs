@@ -68,7 +68,7 @@ public sealed class SkeletonGraphic(SkeletonData data) : Graphic, IMeasurable
     private void DrawPiece(DrawContext context, SkeletonPiece piece, Matrix3x2 fit, float zoom)
     {
         // Baked for the skeleton's size and not the bone's, so that a squash or a pulse never bakes anew.
-        var image = piece.Sprite.Bake(zoom * context.BakeScale);
+        var image = context.Bake(piece.Sprite, zoom);
         var sampling = DrawContext.SamplingFor(piece.Bounds.Width * zoom * context.PixelScale / image.Width);
         var paint = context.PicturePaint(Color);
         paint.Color = Color.White.WithAlpha(Player.OpacityOf(piece));

@@ -94,7 +94,8 @@ public abstract partial class ModeManagerBase
     private void ZoomOn(Vector2 focus, float zoom, Ease ease)
     {
         var unitsPerWorldUnit = Screen.Height / (2 * _cameraSize);
-        Camera.Main.ZoomTo(_cameraSize / zoom, DashSeconds).Eased(ease);
+        Camera.Main.IsRushing = true;
+        Camera.Main.ZoomTo(_cameraSize / zoom, DashSeconds).Eased(ease).OnComplete(() => Camera.Main.IsRushing = zoom != 1);
         Camera.Main.MoveTo(focus * (1 - 1 / zoom), DashSeconds).Eased(ease);
         foreach (var layer in ScreenLayers)
         {

@@ -1,3 +1,5 @@
+using Gloamtide.Lobby;
+
 namespace Gloamtide.Harness;
 
 // Getting from the first frame to the lobby.
@@ -24,6 +26,14 @@ public sealed partial class GameClient
     {
         WaitForScene(SceneNames.Lobby);
         return this;
+    }
+
+    /// <summary>Taps the tab of a <see cref="LobbyPage"/>, and lets the pager glide there.</summary>
+    public void ShowPage(int page)
+    {
+        Runtime.MakeCurrent();
+        Tap(Scenes.Find<TabView>()!.buttons[page]);
+        Run(1);
     }
 
     /// <summary>Closes every dialog, with those that wait behind them.</summary>

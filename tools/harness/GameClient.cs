@@ -31,10 +31,6 @@ public sealed partial class GameClient : HeadlessHost
                 return options.ReplaceServices?.Invoke(services) ?? services;
             },
         }.Start(Runtime);
-        if (!Scenes.IsRegistered(SceneNames.Lobby))
-        {
-            Scenes.Register(SceneNames.Lobby, static () => new BareLobby());
-        }
     }
 
     public Playground Playground { get; }
@@ -121,10 +117,4 @@ public sealed partial class GameClient : HeadlessHost
         WorldClient.Get().CatchUp();
         StepRuntime();
     }
-}
-
-/// <summary>Holds dialogs while no lobby is registered.</summary>
-internal sealed class BareLobby : Scene_Base
-{
-    protected override Node Layout() => Screen.Create(SceneNames.Lobby, Art.Background("lobby"), DialogHolder());
 }

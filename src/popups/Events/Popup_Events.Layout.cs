@@ -23,8 +23,8 @@ public sealed partial class Popup_Events
         btFreeCoin = Buttons.Confirm("Popup_Events_Watch", OnWatchAD, "video").Small(250).Holding(imgFreeCoinNew = Chips.Badge());
         btLuckySpin = Buttons.Confirm("Popup_Events_Spin", OnRoulette).Small(250).Holding(imgLuckySpinNew = Chips.Badge());
         btStarPrize = Buttons.Confirm("Popup_Events_Open", OnStarPrize).Small(250).Holding(imgStarNew = Chips.Badge());
-        freeCoinUntilAt = Chips.Pill(txtFreeCoinUntilAt = Labels.Light(), "clock");
-        luckySpinUntilAt = Chips.Pill(txtLukcySpinUntilAt = Labels.Light(), "clock");
+        freeCoinUntilAt = Chips.Pill(txtFreeCoinUntilAt = Labels.Light());
+        luckySpinUntilAt = Chips.Pill(txtLukcySpinUntilAt = Labels.Light());
         panelLuckySpinCount = Chips.Sticker(txtLuckySpinCount = Labels.Light(), Tone.Violet);
         sliderStarPrize = Bars.Progress(Tone.Gold, txtStarPrize = Labels.Light(), 56).Wide(250);
         goStarPirizes = [Art.Picture("Chests/rare_open").Fill().With(new Throb()), Art.Picture("Chests/rare_closed").Fill()];

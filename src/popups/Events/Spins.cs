@@ -1,7 +1,7 @@
 namespace Gloamtide.Popups;
 
 /// <summary>The turns of the lucky wheel that the player has.</summary>
-internal static class Spins
+public static class Spins
 {
     /// <summary>The marker that the day's free spin leaves is absent or has expired.</summary>
     public static bool HasFree => MyPlayer.Current.GetItemByDataID(ItemIDs.EVENT_LUCKY_SPIN, checkUntilAt: true) == null;

@@ -1,0 +1,119 @@
+namespace Gloamtide.Lobby;
+
+/// <summary>The scene between matches: a top bar and a pager of five pages, which look after themselves.</summary>
+public sealed partial class Scene_Lobby : Scene_Base
+{
+    private const float TopBarSeconds = 0.3f;
+    private const float TopBarHiddenAt = 200;
+
+    public override void Refresh()
+    {
+        if (MyPlayer.Get() is not { } me)
+        {
+            return;
+        }
+
+        txtCashMoney.Text = me.tplayer.@private.cashMoney.ToMoneyNum();
+        txtRespawnPotion.Text = $"{me.GetItemCountByDataID(ItemIDs.RESPAWN_POTION, checkUntilAt: false)}";
+        txtExtraBoosterRollings.Text = $"{me.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, checkUntilAt: false)}";
+        profile.Initialize(me.tplayer.@public);
+        badgeNewCharacter.Active = Tab_Character.HasNew();
+    }
+
+    public override void HandleEvent(GameEvent e)
+    {
+        base.HandleEvent(e);
+        if (e.type == GameEventType.MY_PLAYER_UPDATED)
+        {
+            Refresh();
+        }
+        else if (PageShownBy(e.type) is { } page)
+        {
+            tab.Move(page);
+        }
+        else if (e.Packet is { } packet)
+        {
+            HandlePush(packet);
+        }
+    }
+
+    /// <returns>False when the key went to the loading overlay or to a dialog.</returns>
+    public override bool OnBack()
+    {
+        if (base.OnBack())
+        {
+            return false;
+        }
+
+        if (tab.selected == LobbyPage.Home)
+        {
+            GameManager.Get().Confirm(L("Scene_Lobby_Exit_Message"), Runtime.Current.Quit);
+        }
+        else
+        {
+            tab.Move(LobbyPage.Home);
+        }
+
+        return true;
+    }
+
+    public void OnTabChange(int selected)
+    {
+        ShowShopCounters(selected == LobbyPage.Shop);
+        var shown = selected is LobbyPage.Shop or LobbyPage.Home or LobbyPage.Arena;
+        goTopBar.SlideTo(new Vector2(0, shown ? 0 : TopBarHiddenAt), TopBarSeconds);
+        goTopBar.FadeTo(shown ? 1 : 0, TopBarSeconds);
+        goTopBar.IgnoresPointer = !shown;
+    }
+
+    public void OnSettings() => ShowPopup("Popup_Settings");
+
+    public void OnCashMoney() => GameManager.Get().DispatchEvent(GameEventType.LOBBY_SHOW_SHOP);
+
+    public void OnProfile() => ShowPopup("Popup_PlayerInfo");
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ShowShopCounters(false);
+        if (!WorldClient.Get().connected)
+        {
+            Scenes.Load(SceneNames.Login);
+            return;
+        }
+
+        PlayMusic("BGM_Lobby");
+        OutsideServices.Get().Analytics.SetCurrentScreen(SceneNames.Lobby, "Scene");
+        if (DoShowRateAppPrompt())
+        {
+            StartAndroidRateApp();
+        }
+
+        ShowAdPopup();
+    }
+
+    private static int? PageShownBy(GameEventType type) => type switch
+    {
+        GameEventType.LOBBY_SHOW_SHOP => LobbyPage.Shop,
+        GameEventType.LOBBY_SHOW_CHARACTER => LobbyPage.Characters,
+        GameEventType.LOBBY_SHOW_HOME => LobbyPage.Home,
+        GameEventType.LOBBY_SHOW_ARENA => LobbyPage.Arena,
+        GameEventType.LOBBY_SHOW_TEAM => LobbyPage.Team,
+        _ => null,
+    };
+
+    private static void HandlePush(Packet packet)
+    {
+        if (packet.type == Packet.Type.ShowEventAttendance && packet.Get<ShowEventAttendance>() is { } attendance)
+        {
+            GameManager.Get().ShowPopup<Popup_EventAttendance>().Initialize(attendance, received: false);
+        }
+    }
+
+    /// <summary>On the shop page the potions and rolls take the place of the profile and the settings.</summary>
+    private void ShowShopCounters(bool shown)
+    {
+        txtRespawnPotion.Node.Parent!.Active = txtExtraBoosterRollings.Node.Parent!.Active = shown;
+        profile.Node.Parent!.Active = settings.Active = !shown;
+    }
+}

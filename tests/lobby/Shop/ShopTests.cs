@@ -1,0 +1,78 @@
+namespace Gloamtide.Lobby.Tests;
+
+public sealed class ShopTests
+{
+    [Fact]
+    public void TheDailyDealsAreTheServersCanBeBoughtOnceAndRefreshedOnce()
+    {
+        using var game = InShop();
+        Assert.True(game.Shows("11h 59m"));
+        var (coins, deal) = (Coins(game), Deals(game)[0]);
+
+        game.Click(deal.name!);
+        game.RunUntil(() => Coins(game) == coins - deal.cashPrice);
+        game.CloseDialogs();
+        game.Click(deal.name!);
+        game.Step(3);
+        Assert.Single(game.Wire.SentOf<BuyCashItem>());
+
+        game.Click("Tab_Shop_Refresh");
+        game.RunUntil(() => game.Me.GetItemByDataID(ItemIDs.DAILY_DEAL_META, true) != null);
+        game.Step();
+        Assert.All(Deals(game), fresh => Assert.True(game.Shows(fresh.name!)));
+    }
+
+    [Fact]
+    public void TheOneTimeDealIsRevealedAndThenGone()
+    {
+        using var game = InShop();
+        var coins = Coins(game);
+
+        game.Click("$2.99");
+        game.Click("StandIn_Store_Buy");
+        game.WaitFor<Popup_GotItems>();
+
+        Assert.False(game.Shows(L("Tab_Shop_TimeDeal")));
+        Assert.Equal(coins + 800, Coins(game));
+        Assert.Empty(PurchaseManager.Get().PendingPurchases);
+        Assert.Contains(game.Log.Lines, line => line.Contains("purchase of welcome_bundle"));
+        game.PressBack();
+        game.WaitFor<Popup_Multi_Items>();
+    }
+
+    [Theory]
+    [InlineData(Packet.Type.BuyCashItem)]
+    [InlineData(Packet.Type.BuyCashItemResult)]
+    public void APurchaseWhoseRequestOrReplyIsLostIsCreditedExactlyOnceAfterARestart(Packet.Type lost)
+    {
+        using var first = InShop();
+        var coins = Coins(first);
+        first.Wire.Lost.Add(lost);
+        first.Scroll(Vector2.Zero, -40);
+        first.Click("$0.99");
+        first.Click("StandIn_Store_Buy");
+        first.Run(16);
+        Assert.False(GameManager.Get().isLoading);
+
+        using var second = first.Restart().EnterLobby();
+
+        Assert.Equal(coins + 200, Coins(second));
+        Assert.Single(second.Wire.SentOf<BuyCashItem>());
+        Assert.Empty(PurchaseManager.Get().PendingPurchases);
+    }
+
+    private static GameClient InShop()
+    {
+        var game = GameClient.Veteran();
+        game.ShowPage(LobbyPage.Shop);
+        return game;
+    }
+
+    private static long Coins(GameClient game) => game.Me.tplayer.@private.cashMoney;
+
+    private static ResourceItem[] Deals(GameClient game)
+    {
+        var resets = game.Me.GetItemByDataID(ItemIDs.DAILY_DEAL_META, false)!.param2;
+        return [.. DailyDraws.Deals(DailyDraws.DealSeed(game.Me.id, resets, WorldClient.Get().serverTime)).Select(id => ResourceItem.Get(id)!)];
+    }
+}

@@ -3,7 +3,7 @@ namespace Gloamtide.Lobby;
 public sealed partial class Tab_Character
 {
     private const float CardWidth = 226;
-    private const int HeaderHeight = 930;
+    private const int HeaderHeight = 940;
     private const float EffectScale = 160;
 
     private UIMultiSectionTableView table = null!;
@@ -47,13 +47,13 @@ public sealed partial class Tab_Character
         return Group(
             imgBackground = Art.Glow(1000, Palette.Night),
             Group(effectGrades).At(0, 60),
-            cellCharacter,
+            cellCharacter.At(0, -14),
             avatarLevelMask = Art.Glow(760, Color.White.WithAlpha(0)).At(0, 60),
             upgradeCharge = Fx.Mix("Charge", Fx.Gather(gold, rate: 50, radius: 2.6f, seconds: 1.6f)).Scaled(EffectScale).At(0, 60),
             upgradeExplosion = Fx.Mix("Explosion", Fx.Ring(Palette.Gold, 6), Fx.Sparks(gold, 28, reach: 3, size: 0.5f))
                 .Scaled(EffectScale)
                 .At(0, 60),
             btLevelUp = Buttons.Confirm("Tab_Character_Upgrade", OnUpgrade, "upgrade").Small(310).Pinned(Anchor.BottomRight, 0, 24))
-            .Tall(530);
+            .Tall(560);
     }
 }

@@ -2,7 +2,7 @@ namespace Gloamtide.Lobby;
 
 public sealed partial class Tab_Shop
 {
-    private static readonly Vector2 CellSize = new(328, 500);
+    private static readonly Vector2 CellSize = new(328, 520);
 
     private Node panelTimeDeal = null!;
     private Node timeDealCell = null!;
@@ -34,7 +34,7 @@ public sealed partial class Tab_Shop
     private static Node Shelf(params ReadOnlySpan<Node?> cells) => Grid(3, CellSize, cells).Gap(20);
 
     private static Node Tile(params ReadOnlySpan<Node?> children) =>
-        Panels.Tile(children).Gap(4).Padded(new Insets(22, 24, 22, 34));
+        Panels.Tile(children).Gap(4).Padded(new Insets(22, 36, 22, 34));
 
     private static Node Picture(Product_Cell cell, float size) => Group(
         cell.objEffect = Art.Rays(size * 1.5f),
@@ -60,7 +60,7 @@ public sealed partial class Tab_Shop
         return Buttons.Bare(tile).With(cell).Hidden();
     }
 
-    private static Node Corner(Node sticker) => sticker.Anchored(Anchor.TopLeft, 64, -108).Turned(14);
+    private static Node Corner(Node sticker) => sticker.Anchored(Anchor.TopLeft, 70, 6).Turned(8);
 
     private Node TimeDeal()
     {

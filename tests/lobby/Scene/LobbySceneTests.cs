@@ -61,7 +61,9 @@ public sealed class LobbySceneTests : IDisposable
         Assert.Null(_game.Find<Popup_Ad>());
 
         _game.Clock.Advance(TimeSpan.FromDays(7.01));
-        _game.RunUntil(() => _game.Find<Popup_Ad>() != null && _game.Find<Popup_EventAttendance>() != null);
+        _game.Step();
+        Reenter();
+        Assert.NotNull(_game.Find<Popup_EventAttendance>());
         GameManager.Get().HideAllPopupByType<UIPopup>(without: _game.Find<Popup_Ad>());
         _game.Click("Popup_Ad_Shop");
 

@@ -3,9 +3,7 @@ namespace Gloamtide.Lobby;
 public sealed partial class Scene_Lobby
 {
     private Node goTopBar = null!;
-    private Label txtCashMoney = null!;
-    private Label txtRespawnPotion = null!;
-    private Label txtExtraBoosterRollings = null!;
+    private Wallet _wallet = null!;
     private Profile profile = null!;
     private Node settings = null!;
     private Node badgeNewCharacter = null!;
@@ -14,17 +12,18 @@ public sealed partial class Scene_Lobby
 
     protected override Node Layout()
     {
-        tab = new TabView(this, [new Tab_Shop(), new Tab_Character(), Group(), Group(), Group()]).Fill();
+        _wallet = new Wallet(OnCashMoney);
+        tab = new TabView(this, [new Tab_Shop(), new Tab_Character(), Group(), Group(), new Tab_Teams()]).Fill();
         tab.buttons[LobbyPage.Characters].Holding(badgeNewCharacter = Chips.Badge().Anchored(Anchor.Center, 52, 52));
         return Screen.Create(SceneNames.Lobby, Art.Background("lobby"), tab, TopBar(), tab.Bar.AlongBottom(), DialogHolder());
     }
 
     private Node TopBar() => goTopBar = Row(
             Buttons.Bare(Group(profile = Widgets.Profile(124)).Named("MyProfile").Sized(124), OnProfile),
-            Chips.Counter("potion", txtRespawnPotion = Labels.Light(), width: 240),
-            Chips.Counter("dice", txtExtraBoosterRollings = Labels.Light(), width: 240),
+            _wallet.Potions,
+            _wallet.Rolls,
             Spacer(),
-            Chips.Counter("cash", txtCashMoney = Labels.Light(), OnCashMoney, width: 370).Named("Cash"),
+            _wallet.Cash,
             settings = Buttons.Icon("settings", OnSettings, Tone.Dusk, size: 116).Named("Settings"))
         .Gap(20)
         .Padded(28, 0)

@@ -13,9 +13,7 @@ public sealed partial class Scene_Lobby : Scene_Base
             return;
         }
 
-        txtCashMoney.Text = me.tplayer.@private.cashMoney.ToMoneyNum();
-        txtRespawnPotion.Text = $"{me.GetItemCountByDataID(ItemIDs.RESPAWN_POTION, checkUntilAt: false)}";
-        txtExtraBoosterRollings.Text = $"{me.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, checkUntilAt: false)}";
+        _wallet.Refresh();
         profile.Initialize(me.tplayer.@public);
         badgeNewCharacter.Active = Tab_Character.HasNew();
     }
@@ -70,7 +68,7 @@ public sealed partial class Scene_Lobby : Scene_Base
 
     public void OnCashMoney() => GameManager.Get().DispatchEvent(GameEventType.LOBBY_SHOW_SHOP);
 
-    public void OnProfile() => ShowPopup("Popup_PlayerInfo");
+    public void OnProfile() => GameManager.Get().ShowPopup<Popup_PlayerInfo>().Initialize(MyPlayer.Current.id);
 
     protected override void OnStart()
     {
@@ -113,7 +111,7 @@ public sealed partial class Scene_Lobby : Scene_Base
     /// <summary>On the shop page the potions and rolls take the place of the profile and the settings.</summary>
     private void ShowShopCounters(bool shown)
     {
-        txtRespawnPotion.Node.Parent!.Active = txtExtraBoosterRollings.Node.Parent!.Active = shown;
+        _wallet.Potions.Active = _wallet.Rolls.Active = shown;
         profile.Node.Parent!.Active = settings.Active = !shown;
     }
 }

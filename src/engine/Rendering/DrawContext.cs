@@ -77,10 +77,10 @@ public sealed class DrawContext : IDisposable
     public SKImage Bake(Sprite sprite, float zoom) => sprite.Bake(zoom * BakeScale, roughly: IsRushing);
 
     /// <summary>Draws a whole sprite into a rectangle.</summary>
-    public void DrawSprite(Sprite sprite, SKRect target, Color color)
+    public void DrawSprite(Sprite sprite, SKRect target, Color color, bool isSoft = false)
     {
         var zoom = Math.Max(target.Width / sprite.Size.X, target.Height / sprite.Size.Y);
-        var image = Bake(sprite, zoom);
+        var image = isSoft ? sprite.Bake(1) : Bake(sprite, zoom);
         Canvas.DrawImage(image, target, SamplingFor(target.Width * PixelScale / image.Width), PicturePaint(color));
     }
 

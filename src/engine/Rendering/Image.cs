@@ -51,6 +51,9 @@ public sealed class Image : Graphic, IMeasurable
     /// <summary>How much of the picture shows, from 0 to 1.</summary>
     public float FillAmount { get; set => Set(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); } = 1;
 
+    /// <summary>The picture has no sharp edges, so one bake at its own size serves however large it is drawn.</summary>
+    public bool IsSoft { get; init; }
+
     protected internal override bool StaysInBox => true;
 
     /// <summary>An image whose natural size is in world units; see <see cref="Sprite.UnitsPerWorldUnit"/>.</summary>
@@ -90,7 +93,7 @@ public sealed class Image : Graphic, IMeasurable
         }
         else
         {
-            context.DrawSprite(Sprite, target, Color);
+            context.DrawSprite(Sprite, target, Color, IsSoft);
         }
 
         if (clips)

@@ -38,16 +38,19 @@ public sealed class TileBonusMarker : Component
 
     protected override Node Layout() => new Node(
         "TileBonus",
-        Art.Picture("Tiles/Bonus"),
+        Fx.Picture("Tiles/Bonus", 1).Named("Frame"),
+        Numbers().Scaled(1 / Sprite.UnitsPerWorldUnit),
+        _leaf = Fx.Picture("Tiles/BonusLeaf", 0.4f).Named("Leaf").Sorted(MatchLayout.FlyingTile).Hidden(),
+        _scoreParticle = MoveEffects.Sparkle(0.7f, Palette.Gold).Named("ScoreParticle").Sorted(MatchLayout.FlyingTile))
+        .Sorted(MatchLayout.BonusMarker);
+
+    /// <summary>In interface units. A picture must not go here: it would be baked as if the group were not shrunk.</summary>
+    private Node Numbers() => Group(
         new Shape(Palette.Gold, 30) { OutlineColor = Palette.Night, OutlineWidth = 6 }
             .Sized(70, 58)
             .At(42, -48)
             .Holding(_bonus = Labels.Light().Named("Bonus").Font(40).Fill(new Insets(4, 0, 4, 4))),
-        _plus = Labels.Light().Named("Plus").Font(64).Outlined(Palette.Gold).Faded(0),
-        _leaf = Art.Picture("Tiles/BonusLeaf").Named("Leaf").Sized(64).Sorted(MatchLayout.FlyingTile).Hidden(),
-        _scoreParticle = MoveEffects.Sparkle(110, Palette.Gold).Named("ScoreParticle").Sorted(MatchLayout.FlyingTile))
-        .Scaled(1 / Sprite.UnitsPerWorldUnit)
-        .Sorted(MatchLayout.BonusMarker);
+        _plus = Labels.Light().Named("Plus").Font(64).Outlined(Palette.Gold).Faded(0));
 
     private void ThrowLeaf(Vector2 target)
     {

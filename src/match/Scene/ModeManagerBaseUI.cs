@@ -67,6 +67,17 @@ public sealed class ModeManagerBaseUI : Component
                 ]));
     }
 
+    /// <summary>Reads the pictures of all that is still hidden in the background, so that no first showing stalls.</summary>
+    protected override void OnStart() => this.RunAfterFrame(() =>
+    {
+        var images = Scenes.Root.GetAllInChildren<Image>().Where(image => image.Sprite != null);
+        var pictures = images.Select(image => (Sprite: image.Sprite!, image.IsSoft)).Distinct().ToList();
+        Runtime.Current.Background.Run(() => pictures.ConvertAll(Prepare), static _ => { });
+
+        // Asking for its size parses a picture; only a soft one's bake is known before it is drawn.
+        static object Prepare((Sprite Sprite, bool IsSoft) picture) => picture.IsSoft ? picture.Sprite.Bake(1) : picture.Sprite.Size;
+    });
+
     private Node Canvas() => Screen.Create(
         "Canvas",
         backgroundRect = new Node(

@@ -27,7 +27,7 @@ public static class Art
         Picture("Particles/glow").Named("Glow").Colored(color).Sized(size).Anchored(Anchor.Center);
 
     /// <summary>Slowly turning rays in the middle of its parent, for behind a prize.</summary>
-    public static Image Rays(float size, Color? color = null) => Picture("Particles/rays")
+    public static Image Rays(float size, Color? color = null) => new Image(Load("Particles/rays")) { IsSoft = true }
         .Named("Rays")
         .Colored(color ?? Palette.Gold.WithAlpha(0.7f))
         .Sized(size)

@@ -1,12 +1,8 @@
 namespace Gloamtide.Popups;
 
 /// <summary>Where a new player chooses a name, or links the account to a sign-in service instead.</summary>
-public sealed class Popup_CreateAccount : UIPopup
+public sealed partial class Popup_CreateAccount : UIPopup
 {
-    private const int LongestName = 16;
-
-    private TextField inputName = null!;
-    private AnimatedButton btStart = null!;
     private Action<string>? _callback;
 
     /// <summary>For an opener that waits for the name. The dialog then cannot be dismissed.</summary>
@@ -40,7 +36,8 @@ public sealed class Popup_CreateAccount : UIPopup
     }
 
     public void SocialLogin(LoginType loginType) =>
-        new SocialLink(this, account => Finish(account.SnsName)) { PlayGamesErrorKey = "Login_Error_Play_Game" }.Begin(loginType);
+        new SocialLink(this, account => Finish(account.SnsName)) { PlayGamesErrorKey = "Login_Error_Play_Game" }
+            .Begin(loginType);
 
     // It appears without the usual animation, and its opening is not reported.
     protected override void OnStart()
@@ -56,14 +53,6 @@ public sealed class Popup_CreateAccount : UIPopup
             },
             withLoading: true);
     }
-
-    protected override Node Layout() => Dialog.Card(
-        "Popup_CreateAccount_Title",
-        Labels.Body("Popup_CreateAccount_Desc"),
-        inputName = Inputs.Field("Popup_CreateAccount_Name", LongestName, OnOK),
-        btStart = Buttons.Primary("Popup_CreateAccount_Start", OnOK).Large(),
-        Panels.Section(Labels.Caption("Popup_CreateAccount_Or").OneLine()),
-        SocialLink.Buttons(SocialLogin));
 
     private void Finish(string name)
     {

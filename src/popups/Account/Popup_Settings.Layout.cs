@@ -9,10 +9,13 @@ public sealed partial class Popup_Settings
     protected override Node Layout() => Dialog.Card(
         "Popup_Settings_Title",
         Panels.Inset(
-            Panels.Stat("Popup_Settings_Sound", soundToggle = new Popup_Settings_Toggle(OnSoundButtonPressed), "sound"),
-            Panels.Stat("Popup_Settings_Music", musicToggle = new Popup_Settings_Toggle(OnMusicButtonPressed), "music")),
+            Panels.Stat("Popup_Settings_Sound", soundToggle = new(OnSoundButtonPressed), "sound"),
+            Panels.Divider(),
+            Panels.Stat("Popup_Settings_Music", musicToggle = new(OnMusicButtonPressed), "music")),
         Panels.Inset(txtSNSID = Labels.Body().Font(36), Labels.Caption("Popup_Settings_IdHint").Font(32))
-            .Gap(6)
+            .Gap(10)
             .With(new Button(OnId)),
-        Row(Buttons.Secondary("Popup_Settings_Support", OnEmail, "mail"), Buttons.Danger("Popup_Settings_Logout", OnLogout, "exit")));
+        Row(
+            Buttons.Secondary("Popup_Settings_Support", OnEmail, "mail"),
+            Buttons.Danger("Popup_Settings_Logout", OnLogout, "exit")));
 }

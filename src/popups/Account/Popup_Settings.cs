@@ -30,8 +30,9 @@ public sealed partial class Popup_Settings : UIPopup
 
     public void OnEmail()
     {
-        var body = $"{L("EmailBody")}\n\n\n------\nGloamtide v{CurrentBundleVersion.version}";
-        PlatformManager.OpenURL($"mailto:{L("SupportEmail")}?subject={EscapeURL(L("EmailSubject"))}&body={EscapeURL(body)}");
+        var subject = EscapeURL(L("EmailSubject"));
+        var body = EscapeURL($"{L("EmailBody")}\n\n\n------\nGloamtide v{CurrentBundleVersion.version}");
+        PlatformManager.OpenURL($"mailto:{L("SupportEmail")}?subject={subject}&body={body}");
     }
 
     protected override void OnStart()

@@ -1,6 +1,6 @@
 namespace Gloamtide.Popups;
 
-/// <summary>Links the player's account to a sign-in service, or switches to the account that is linked to it already.</summary>
+/// <summary>Links the player's account to a sign-in service, or switches to the one already linked to it.</summary>
 /// <param name="dialog">Nothing more happens once it has closed.</param>
 /// <param name="onLinked">Runs after the link has been made and stored.</param>
 internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
@@ -34,8 +34,13 @@ internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
 
         service.Authenticate((signedIn, error) =>
         {
-            var refusal = !signedIn && kind == LoginType.GOOGLE_PLAY && PlayGamesErrorKey != null ? L(PlayGamesErrorKey) : null;
-            if ((kind == LoginType.FACEBOOK ? error : refusal) is { Length: > 0 } complaint)
+            var complaint = kind switch
+            {
+                LoginType.FACEBOOK => error,
+                LoginType.GOOGLE_PLAY when !signedIn && PlayGamesErrorKey != null => L(PlayGamesErrorKey),
+                _ => null,
+            };
+            if (!string.IsNullOrEmpty(complaint))
             {
                 GameManager.Get().ShowAlert(complaint);
             }

@@ -3,6 +3,7 @@ namespace Gloamtide.Popups;
 public sealed partial class Popup_Quest
 {
     private const int BookPitch = 1373;
+    private const float BarMargin = 36;
 
     private UITableView table = null!;
     private Slider slider = null!;
@@ -12,25 +13,28 @@ public sealed partial class Popup_Quest
     {
         table = Lists.Table(BookRow(), BookPitch, Widgets.EmptyNote("Popup_Quest_Empty", "quest")).Sunken();
         (table.spacing, table.paddingStart, table.paddingEnd, table.reuseCells) = (0, 0, 0, false);
-        slider = Bars.Upright(Tone.Gold, 36).Pinned(Anchor.TopLeft, 20, 0);
+        slider = Bars.Upright(Tone.Gold, 28).Pinned(Anchor.TopLeft, 24, -BarMargin);
         return Dialog.Sheet("Popup_Quest_Title", table.Holding(slider, particle = Celebration.Confetti()));
     }
 
     private static Node BookRow() => Column(
         [
-            Panels.Divider().Named("Divider"),
+            Panels.Divider().AlongTop(),
             Column(
                 Row(Art.Icon("lock", 60).Named("Locked"), Labels.Heading().Font(56).Named("BookTitle")).Gap(10),
-                Labels.Caption().Named("Desc")).Gap(0),
+                Labels.Caption().Named("Desc")).Gap(0).Padded(0, 6),
             .. Enumerable.Range(0, QuestBook.Size).Select(QuestSlot),
             Panels.Dusk(Row(
                     Art.Slot(160),
-                    Column(Labels.Light().Font(40).Rich().Named("Name"), Bars.Progress(Tone.Green, height: 48)).Gap(8).Grow()))
+                    Column(Labels.Light().Font(40).Rich().Named("Name"), Bars.Progress(Tone.Green, height: 48))
+                        .Gap(8)
+                        .Grow()))
                 .Padded(new Insets(24, 18, 36, 30))
                 .Named("FinalReward"),
         ])
         .Gap(14)
-        .Padded(new Insets(48, 0, 0, 0));
+        .Justified(Align.End)
+        .Padded(new Insets(48, 0, 0, 26));
 
     private static Node QuestSlot(int index) => Panels.ListRow(
             Chips.Reward(Art.Slot(128).Named("RewardIcon"), Labels.Light().Named("RewardValue"), 128),

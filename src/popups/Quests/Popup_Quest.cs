@@ -32,15 +32,25 @@ public sealed partial class Popup_Quest : UIPopup
     public override void Refresh()
     {
         var books = QuestBook.All();
-        table.Initialize(books.Count, (index, row) => ShowBook(row, books[books.Count - 1 - index], isFirstRow: index == 0));
+        table.Initialize(books.Count, (index, row) => ShowBook(row, books[^(index + 1)], isFirstRow: index == 0));
         slider.Node.SetParent(table._contentView);
-        slider.Node.FixedHeight = books.Count * BookPitch;
+        slider.Node.FixedHeight = Math.Max(0, books.Count * BookPitch - 2 * BarMargin);
         ClimbTo(books);
         if (!_done)
         {
             _done = true;
             table.ScrollsToBottom();
         }
+    }
+
+    private static void ShowFinalReward(Node panel, QuestBook book)
+    {
+        var (prize, count) = book.FinalReward;
+        var scale = prize?.type is ResourceItem.Type.BADGE or ResourceItem.Type.GACHA ? 1 : 0.8f;
+        panel.Get<Image>("Icon")!.Scaled(scale).Sprite = prize?.sprite;
+        panel.Get<Slider>("Slider")!.Value = book.Collected / (float)QuestBook.Size;
+        panel.Get<Label>("Name")!.Text =
+            $"{prize?.stringWithCount(count)} <color=#FEFE00>({book.Collected}/{QuestBook.Size})</color>";
     }
 
     private void ClimbTo(List<QuestBook> books)
@@ -70,10 +80,7 @@ public sealed partial class Popup_Quest : UIPopup
             ShowQuest(row.Find($"{slot}")!, quests.GetSafe(slot));
         }
 
-        var (final, (prize, count)) = (row.Find("FinalReward")!, book.FinalReward);
-        final.Get<Image>("Icon")!.Scaled(prize?.type is ResourceItem.Type.BADGE or ResourceItem.Type.GACHA ? 1 : 0.8f).Sprite = prize?.sprite;
-        final.Get<Slider>("Slider")!.Value = book.Collected / (float)QuestBook.Size;
-        final.Get<Label>("Name")!.Text = $"{prize?.stringWithCount(count)} <color=#FEFE00>({book.Collected}/{QuestBook.Size})</color>";
+        ShowFinalReward(row.Find("FinalReward")!, book);
         if (book is { Owned.param1: 0, Collected: >= QuestBook.Size } && !questBookRewardAutoReceived)
         {
             questBookRewardAutoReceived = true;
@@ -93,9 +100,11 @@ public sealed partial class Popup_Quest : UIPopup
         var progress = Math.Min(MyPlayer.Get()?.GetAchievement(quest.id)?.param1 ?? 0, quest.completeParam1);
         slot.On(state == ResourceAchievement.State.COMPLETED ? Plates.GoldRow : Plates.ListRow);
         slot.Get<Label>("Title")!.Text = quest.name ?? "";
-        slot.Get<Label>("RewardValue")!.Text = $"{quest.addItems.GetSafe(0)?.count}";
-        slot.Get<Image>("RewardIcon")!.Sprite = quest.addItems.GetSafe(0) is { } reward ? ResourceItem.Get(reward.id)?.sprite : null;
-        slot.Get<Label>("Progress")!.Saying($"{progress}/{quest.completeParam1}").SetActive(state < ResourceAchievement.State.COMPLETED);
+        var reward = quest.addItems.GetSafe(0);
+        slot.Get<Label>("RewardValue")!.Text = $"{reward?.count}";
+        slot.Get<Image>("RewardIcon")!.Sprite = reward == null ? null : ResourceItem.Get(reward.id)?.sprite;
+        slot.Get<Label>("Progress")!.Saying($"{progress}/{quest.completeParam1}")
+            .SetActive(state < ResourceAchievement.State.COMPLETED);
         slot.Find("Received")!.Active = state > ResourceAchievement.State.COMPLETED;
         var receive = slot.Get<AnimatedButton>("ReceiveButton")!;
         receive.SetActive(state == ResourceAchievement.State.COMPLETED);

@@ -41,4 +41,5 @@ internal sealed class QuestBook(ResourceItem record)
 
 /// <summary>The player's current quest book in brief.</summary>
 /// <param name="NextQuest">The name of the first quest not yet done; empty when all are.</param>
-public sealed record QuestSummary(bool Receivable, int Done, int Total, string? BookName, string? NextQuest, Sprite? Reward);
+public sealed record QuestSummary(
+    bool Receivable, int Done, int Total, string? BookName, string? NextQuest, Sprite? Reward);

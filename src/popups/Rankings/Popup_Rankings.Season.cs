@@ -24,13 +24,16 @@ public sealed partial class Popup_Rankings
         seasonTitle.Text = currentSeason?.name ?? L("Popup_Rankings_NoSeason");
         foreach (var (index, text) in seasonRewards.Index())
         {
-            var rewards = currentSeason?.addItemsByLevel.Where(reward => reward.level == FirstRankedLevel + index) ?? [];
+            var level = FirstRankedLevel + index;
+            var rewards = currentSeason?.addItemsByLevel.Where(reward => reward.level == level) ?? [];
             text.Text = string.Join('\n', rewards.Select(reward => RewardTexts.Describe(reward.id, reward.count)));
         }
 
         var left = (currentSeason?.endAt ?? Now) - Now;
         seasonTimeLeft.Node.Parent!.Active = currentSeason != null;
-        seasonTimeLeft.Text = left >= Utility.SecondsPerDay ? $"D-{(int)(left / Utility.SecondsPerDay)}" : Utility.BeautyTimeHHMMSS((int)left);
+        seasonTimeLeft.Text = left >= Utility.SecondsPerDay
+            ? $"D-{(int)(left / Utility.SecondsPerDay)}"
+            : Utility.BeautyTimeHHMMSS((int)left);
     }
 
     private IEnumerable<Wait> KeepSeasonCurrent()
@@ -48,7 +51,9 @@ public sealed partial class Popup_Rankings
         var level = MyPlayer.Get()?.tplayer.@public.level ?? 0;
         if (seasonRewards.Length > 0)
         {
-            myPlayerRank.SetParent(seasonRewards[Math.Clamp(level - FirstRankedLevel, 0, seasonRewards.Length - 1)].Node.Parent);
+            var cell = seasonRewards[Math.Clamp(level - FirstRankedLevel, 0, seasonRewards.Length - 1)].Node.Parent!;
+            cell.Require<Shape>().Color = level >= FirstRankedLevel ? OwnTierColor : Color.Clear;
+            myPlayerRank.SetParent(cell);
             myPlayerRank.Get<Label>("Rank")!.Text = rank > 0 ? $"{rank}" : "-";
             myPlayerRank.Active = true;
         }

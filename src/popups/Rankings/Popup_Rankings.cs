@@ -1,11 +1,14 @@
 namespace Gloamtide.Popups;
 
-/// <summary>The rankings of players and of teams, for the player's country or the world, under the running season.</summary>
+/// <summary>The running season, and the rankings of players and teams in the player's country or the world.</summary>
 public sealed partial class Popup_Rankings : UIPopup
 {
     private const int RatingRanking = 1;
 
     private bool _global;
+
+    /// <summary>The request whose answer each list waits for, by the list's spinner.</summary>
+    private readonly Dictionary<Node, GetRankings> _awaited = [];
 
     public void SetRankingGlobal(bool global)
     {
@@ -13,7 +16,9 @@ public sealed partial class Popup_Rankings : UIPopup
         yourCountryBtn.Toned(global ? Tone.Dusk : Tone.Teal);
         globalBtn.Toned(global ? Tone.Teal : Tone.Dusk);
         headerCell.Active = global;
+        _noPlayers.Margin = new Insets(NoteMargin, global ? playerTable.headerHeight : 0, NoteMargin, 0);
         ShowPlayers([]);
+        ShowTeams([]);
         Request();
     }
 
@@ -34,13 +39,15 @@ public sealed partial class Popup_Rankings : UIPopup
         ShowOwnRank(result.myRanking?.rank ?? 0);
         ShowPlayers(result.rankings);
         playerTable.ScrollsToTop();
-        _noPlayers.Active = result.rankings.Count == 0 && !_global;
+        _noPlayers.Active = result.rankings.Count == 0;
     });
 
-    public void RequestTeamRanking() => Fetch(clan: true, loadingSpinnerTeams, result => teamTable.Initialize(
-        result.rankings.Count,
-        (index, row) => RefreshClanCell(row, result.rankings[index]),
-        index => OpenTeam(result.rankings[index].clan)));
+    public void RequestTeamRanking() => Fetch(clan: true, loadingSpinnerTeams, result =>
+    {
+        ShowTeams(result.rankings);
+        teamTable.ScrollsToTop();
+        _noTeams.Active = result.rankings.Count == 0;
+    });
 
     public static void RefreshPlayerCell(Node row, TRanking ranking) =>
         row.Require<PlayerRow>().Show(ranking.player, ranking.clanLogoID, ranking.rank, ranking.rankEXP);
@@ -70,11 +77,17 @@ public sealed partial class Popup_Rankings : UIPopup
 
     private void Fetch(bool clan, Node spinner, Action<GetRankings.Result> show)
     {
+        var request = _awaited[spinner] = new GetRankings { type = RatingRanking, clan = clan, global = _global };
         spinner.Active = true;
-        this.Request<GetRankings.Result>(new GetRankings { type = RatingRanking, clan = clan, global = _global }, reply =>
+        this.Request<GetRankings.Result>(request, reply =>
         {
+            if (!ReferenceEquals(request, _awaited[spinner]))
+            {
+                return;
+            }
+
             spinner.Active = false;
-            if (reply != null)
+            if (reply != null && request.global == _global)
             {
                 show(reply);
             }
@@ -88,5 +101,14 @@ public sealed partial class Popup_Rankings : UIPopup
             _ => rankings.Count,
             (_, index, row) => RefreshPlayerCell(row, rankings[index]),
             (_, index) => Popup_PlayerInfo.OpenWithClick(rankings[index].player));
+    }
+
+    private void ShowTeams(List<TRanking> rankings)
+    {
+        _noTeams.Active = false;
+        teamTable.Initialize(
+            rankings.Count,
+            (index, row) => RefreshClanCell(row, rankings[index]),
+            index => OpenTeam(rankings[index].clan));
     }
 }

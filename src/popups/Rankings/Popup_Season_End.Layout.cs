@@ -18,9 +18,9 @@ public sealed partial class Popup_Season_End
             tierGroundEffect = Art.Glow(800, Palette.Gold.WithAlpha(0.6f)).Hidden(),
             tierIcon = Art.Slot(460)).Tall(500),
         tier = Labels.Title().Faded(0),
-        rewardGroup = Column(prefabReward = Panels.ListRow(Art.Slot(120), Labels.Line().Font(52).Named("Name").Grow()).Tall(156).Hidden())
-            .Gap(14)
-            .Wide(720)
-            .Faded(0),
+        rewardGroup = Column(prefabReward = RewardRow().Hidden()).Gap(14).Wide(720).Faded(0),
         btOk = Buttons.Primary("OK", OnOK).Large(480).Faded(0).IgnoringPointer());
+
+    private static Node RewardRow() =>
+        Panels.ListRow(Art.Slot(120), Labels.Line().Font(52).Named("Name").Grow()).Tall(156);
 }

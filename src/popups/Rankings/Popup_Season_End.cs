@@ -19,7 +19,7 @@ public sealed partial class Popup_Season_End : UIPopup
         if (_l != null)
         {
             PlayFX("GameWin");
-            Fill(ResourceItem.Get(_l.rewardSeasonID), ResourceItem.GetByLevel(_l.rewardSeasonLevel), _l.rewardSeasonLevel);
+            Fill(ResourceItem.Get(_l.rewardSeasonID), _l.rewardSeasonLevel);
             this.Run(() => RiseIn(rewardGroup), 0.5f);
         }
 
@@ -35,8 +35,9 @@ public sealed partial class Popup_Season_End : UIPopup
         piece.FadeTo(1, EnterSeconds / 2);
     }
 
-    private void Fill(ResourceItem? season, ResourceItem? reached, int level)
+    private void Fill(ResourceItem? season, int level)
     {
+        var reached = ResourceItem.GetByLevel(level);
         title.Text = season?.name?.ToUpper(CultureInfo.CurrentCulture) ?? "";
         tier.Text = reached == null ? "" : L("Popup_Season_End_Tier", reached.name);
         foreach (var reward in season?.addItemsByLevel.Where(reward => reward.level == level) ?? [])
@@ -46,7 +47,7 @@ public sealed partial class Popup_Season_End : UIPopup
             row.Get<Label>("Name")!.Text = RewardTexts.Describe(reward.id, reward.count);
         }
 
-        tierIcon.Sprite = reached?.spriteIcon;
+        tierIcon.Sprite = reached?.spriteIcon ?? Art.Load("Icons/trophy");
         tierIcon.Scaled(4).ScaleTo(1, EnterSeconds).OnComplete(() =>
         {
             RiseIn(tier);

@@ -20,7 +20,7 @@ public sealed partial class Popup_Tier_Up_Reward
         .Fill();
 
     private static Node TierCard() => Panels.Dusk(
-            Art.Slot(380).Named("Emblem"),
+            Group(Art.Rays(620, Palette.Gold.WithAlpha(0.4f)), Art.Slot(380).Named("Emblem")).Tall(380),
             Labels.Title().Font(76).Named("Name"),
             Bars.Progress(Tone.Gold, Labels.Light().Named("RatingProgress"), 64),
             Labels.Light("Popup_Tier_Up_Reward_About").Colored(Palette.Gold).Named("Description_Headline"),
@@ -29,8 +29,12 @@ public sealed partial class Popup_Tier_Up_Reward
             TierRewards.Create(size: 190).Tall(200),
             new Shape(Palette.Night.WithAlpha(0.8f), 44).Named("Lock").Fill().Hidden().Holding(
                 Art.Icon("lock", 340),
-                Fx.Mix("Particle", Fx.Ring(Palette.Gold, 5, 0.5f), Fx.Sparks([Palette.Gold, Color.White], 24, reach: 2.6f)).Scaled(160)))
-        .Gap(16)
+                UnlockBurst()))
+        .Gap(20)
         .Padded(56, 50)
         .Wide(900);
+
+    private static Node UnlockBurst() => Fx
+        .Mix("Particle", Fx.Ring(Palette.Gold, 5, 0.5f), Fx.Sparks([Palette.Gold, Color.White], 24, reach: 2.6f))
+        .Scaled(Sprite.UnitsPerWorldUnit);
 }

@@ -1,6 +1,6 @@
 namespace Gloamtide.Popups;
 
-/// <summary>A promotion: the tier just left shows its rewards and sinks away, then the new one arrives and unlocks.</summary>
+/// <summary>A promotion: the tier just left shows its rewards and sinks away, then the new one unlocks.</summary>
 public sealed partial class Popup_Tier_Up_Reward : UIPopup
 {
     private const float Beat = 0.2f;
@@ -21,6 +21,8 @@ public sealed partial class Popup_Tier_Up_Reward : UIPopup
         row.Get<Slider>("Slider")!.Value = tier.maxScore > 0 ? Math.Min(1, rating / (float)tier.maxScore) : 1;
         row.Get<Label>("RatingProgress")!.Text = rating.ToMoneyNum();
         TierRewards.Show(row, tier);
+        var pays = TierRewards.Names.Any(name => row.Find(name)!.Active);
+        row.Find("Reward_Headline")!.Active = row.Find("Star")!.Parent!.Active = pays;
         foreach (var detail in DetailsOf(row))
         {
             detail.Opacity = 0;
@@ -38,7 +40,8 @@ public sealed partial class Popup_Tier_Up_Reward : UIPopup
         StartRoutine(Promote(RowFor(previous, active: true), RowFor(next, active: false)));
     }
 
-    private static IEnumerable<Node> DetailsOf(Node row) => Headings.Concat(TierRewards.Names).Select(name => row.Find(name)!);
+    private static IEnumerable<Node> DetailsOf(Node row) =>
+        Headings.Concat(TierRewards.Names).Select(name => row.Find(name)!);
 
     private static void fadeIn(Node node, float seconds) => node.Faded(0).FadeTo(1, seconds);
 

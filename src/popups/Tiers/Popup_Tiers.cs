@@ -1,6 +1,6 @@
 namespace Gloamtide.Popups;
 
-/// <summary>The ladder of tiers, highest at the top, with a practice match for each practice tier that is unlocked.</summary>
+/// <summary>The ladder of tiers, highest at the top. An unlocked practice tier offers a practice match.</summary>
 public sealed partial class Popup_Tiers : UIPopup
 {
     /// <summary>The tier of the highest level that any season recorded for the player.</summary>
@@ -32,13 +32,15 @@ public sealed partial class Popup_Tiers : UIPopup
 
         var practice = row.Get<AnimatedButton>("Practice")!;
         practice.SetActive(isUnlocked && !isRanked);
-        practice.SetListener(() => Matchmaking.Pick(RoomMode.PRACTICE, id => Matchmaking.Start(RoomMode.PRACTICE, id, tier.id)));
+        practice.SetListener(() =>
+            Matchmaking.Pick(RoomMode.PRACTICE, id => Matchmaking.Start(RoomMode.PRACTICE, id, tier.id)));
     }
 
     protected override void OnWake()
     {
         base.OnWake();
-        var seasons = MyPlayer.Get()?.tplayer.privateBag?.items.Where(item => item.GetData()?.type == ResourceItem.Type.SEASON);
+        var seasons = MyPlayer.Get()?.tplayer.privateBag?.items
+            .Where(item => item.GetData()?.type == ResourceItem.Type.SEASON);
         if (seasons?.MaxBy(season => season.param1) is { } best)
         {
             recordedHighestTier = ResourceItem.GetByLevel((int)best.param1);

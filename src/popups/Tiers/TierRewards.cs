@@ -13,7 +13,8 @@ internal static class TierRewards
         var item = ResourceItem.Get(tier.clearRewardItemID);
         Fill(holder.Find("Star")!, Art.Load("Icons/star"), tier.clearRewardStar, tier.clearRewardStar.ToMoneyNum());
         Fill(holder.Find("Gold")!, Art.Load("Icons/cash"), tier.clearRewardGold, $"{tier.clearRewardGold}");
-        Fill(holder.Find("Card")!, item?.spriteCircle ?? item?.sprite, tier.clearRewardItemCnt, tier.clearRewardItemCnt.ToMoneyNum());
+        var count = tier.clearRewardItemCnt;
+        Fill(holder.Find("Card")!, item?.spriteCircle ?? item?.sprite, count, count.ToMoneyNum());
     }
 
     private static Node Tile(string name, float size) => Chips.Reward(Art.Slot(size), Labels.Light(), size)

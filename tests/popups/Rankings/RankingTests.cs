@@ -1,0 +1,107 @@
+namespace Gloamtide.Popups.Tests;
+
+public sealed class RankingTests : IDisposable
+{
+    private const int Season = 9003;
+
+    private readonly GameClient _game = GameClient.Veteran();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void EachTabAndScopeAsksOnceAndItsRowsOpenTheirDialog()
+    {
+        var popup = _game.Open<Popup_Rankings>();
+        Assert.True(_game.Shows("150 Coins\n2 Cards"));
+        _game.Click("Popup_Rankings_Country");
+        _game.Run(0.5f);
+        Assert.False(_game.Shows(L("Popup_Rankings_Rewards")));
+        _game.Click(popup.Node.GetInChildren<UIMultiSectionTableView>()!.cells[0]);
+        _game.WaitFor<Popup_PlayerInfo>().Hide();
+
+        _game.Click("Popup_Rankings_Teams");
+        _game.Click("Popup_Rankings_Global");
+        _game.Run(0.5f);
+        _game.Click(popup.Node.GetInChildren<UITableView>()!.cells[0]);
+        _game.WaitFor<Popup_TeamInfo>();
+
+        Assert.Equal(
+            [(false, true), (false, false), (true, false), (true, true)],
+            _game.Wire.SentOf<GetRankings>().Select(request => (request.clan, request.global)));
+    }
+
+    [Fact]
+    public void AnAnswerForTheScopeJustLeftIsNotShownAndSilenceStopsTheSpinner()
+    {
+        _game.Wire.Lost.Add(Packet.Type.GetRankings);
+        var popup = _game.Open<Popup_Rankings>();
+        _game.Click("Popup_Rankings_Country");
+        Answer(0, "Worldly");
+        Assert.False(_game.Shows("Worldly"));
+        Assert.True(IsSpinning(popup));
+
+        _game.Run(16);
+        Assert.False(IsSpinning(popup));
+    }
+
+    [Fact]
+    public void AnAnswerWithoutAnOwnRankShowsADashAndNamesAsTheyAreWritten()
+    {
+        const string Name = "<color=#FF0000>x</color>";
+        _game.Wire.Lost.Add(Packet.Type.GetRankings);
+        var popup = _game.Open<Popup_Rankings>();
+        Answer(0, Name);
+
+        Assert.Contains("-", _game.Texts);
+        Assert.False(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == Name).UsesColorTags);
+    }
+
+    [Fact]
+    public void TheCountdownRunsIntoTheNextSeasonAndPastTheLast()
+    {
+        var popup = _game.Open<Popup_Rankings>();
+        var seasons = ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON);
+        var (ending, next) = (seasons[^2], seasons[^1]);
+
+        Assert.Contains("D-1", TextsAt(ending.endAt - Utility.SecondsPerDay - 1));
+        Assert.Contains("5h 3m 20s", TextsAt(ending.endAt - new TimeSpan(5, 3, 20).TotalSeconds - 0.5));
+        Assert.Contains(next.name, TextsAt(ending.endAt + 1));
+        Assert.Contains(L("Popup_Rankings_NoSeason"), TextsAt(next.endAt + 1));
+
+        List<string> TextsAt(double serverTime)
+        {
+            _game.Wire.Inject(new Ping { time = serverTime });
+            _game.RunUntil(() => Math.Abs(WorldClient.Get().serverTime - serverTime) < 0.5);
+            popup.RefreshSeason();
+            return _game.Texts;
+        }
+    }
+
+    [Theory]
+    [InlineData(Season, 108, "1000 Coins", true)]
+    [InlineData(Season, 103, "2 Cards", false)]
+    [InlineData(777, 777, "OK", false)]
+    public void TheSeasonsEndListsItsRewardsAndCanAlwaysBeClosed(int season, int level, string text, bool hasAura)
+    {
+        var over = new SeasonOver { rewardSeasonID = season, rewardSeasonLevel = level };
+        var popup = _game.Open<Popup_Season_End>(end => end.Initialize(over));
+        _game.Run(1.5f);
+
+        Assert.Contains(text, _game.Texts);
+        Assert.Equal(hasAura, popup.Node.Find("Rays")!.Active);
+        _game.Click("OK");
+        _game.RunUntil(() => popup.IsClosed);
+    }
+
+    private static bool IsSpinning(UIPopup popup) =>
+        popup.Node.Subtree().Any(node => node is { Name: "Spinner", IsLive: true });
+
+    private void Answer(int request, string playerName)
+    {
+        var result = new GetRankings.Result();
+        result.rankings.Add(new() { rank = 57, player = new() { @public = new() { name = playerName } } });
+        var asked = _game.Wire.Sent.Where(packet => packet.type == Packet.Type.GetRankings).ElementAt(request);
+        _game.Wire.Inject(result, asked.id);
+        _game.Step(5);
+    }
+}

@@ -18,9 +18,7 @@ public sealed class TierTests
         Assert.False(RowOf(ladder, 2004).Find("Practice")!.Active);
 
         game.Click(current.Find("Practice")!);
-        var pick = game.WaitFor<Popup_SelectMonster>();
-        game.Click(pick.Node.GetAllInChildren<Cell_Card>().First(card => card.Node.IsLive));
-        game.Click("Play");
+        game.Click(game.WaitFor<Popup_SelectBooster_Confirm>().btnPlay);
         game.RunUntil(() => game.Wire.SentOf<StartMatching>().Count > 0);
 
         var request = game.Wire.SentOf<StartMatching>().Single();

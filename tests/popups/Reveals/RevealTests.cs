@@ -14,7 +14,8 @@ public sealed class RevealTests
         game.Tap(Vector2.Zero);
         var card = game.WaitFor<Popup_UpgradeResult>();
         game.Run(5);
-        Assert.True(game.Shows("Maelo") && !game.Shows("120"));
+        Assert.Contains(card.Node.GetAllInChildren<Label>(), label => label.Text == "Maelo");
+        Assert.DoesNotContain(chest.Node.GetAllInChildren<Label>(), label => label.Text.Contains("120"));
         game.Click("OK");
         game.RunUntil(() => card.IsClosed);
         game.RunUntil(() => game.Shows(L("OK")), withinSeconds: 6);

@@ -9,6 +9,7 @@ public sealed partial class ChatRow
     private Profile? _profile;
     private Label? _sender;
     private Label? _createdAt;
+    private Node _heading = null!;
     private Label _chat = null!;
     private Image _icon = null!;
     private Node _emoji = null!;
@@ -31,7 +32,9 @@ public sealed partial class ChatRow
         Kind.Emoji or Kind.OwnEmoji => Speech(Row(
             _emoji = new Node("Icon").Sized(124),
             Column(Sender(), Age()).Gap(0)).Gap(16)),
-        _ => Speech(Column(Row(Sender(), Age()).Gap(20).Justified(Align.Start), _chat = TextLabel().SelfAligned(Align.Start)).Gap(2)),
+        _ => Speech(Column(
+            _heading = Row(Sender(), Age()).Gap(20).Justified(Align.Start),
+            _chat = TextLabel().SelfAligned(Align.Start)).Gap(2)),
     }).Fill(new Insets(0, RowGap, 0, 0)));
 
     private static Node Pip() =>
@@ -42,7 +45,9 @@ public sealed partial class ChatRow
     {
         bubble.Padded(new Insets(28, 16, 28, 24)).On(IsOwnKind ? Plates.BlueRow : Plates.ListRow);
         _profile = Widgets.Profile(100).SelfAligned(Align.Start);
-        return (IsOwnKind ? Row(bubble, _profile) : Row(_profile, bubble)).Gap(14).Justified(IsOwnKind ? Align.End : Align.Start);
+        return IsOwnKind
+            ? Row(bubble, _profile).Gap(14).Justified(Align.End)
+            : Row(_profile, bubble).Gap(14).Justified(Align.Start);
     }
 
     private Node News() => Row(
@@ -55,12 +60,12 @@ public sealed partial class ChatRow
     private Node Request() => Panels.ListRow(
             _character = SpineCharacter.Create(190),
             Panels.Lines(
-                Row(Sender(), Age()).Gap(20).Justified(Align.Start),
+                Row(Sender().Grow(), Age()).Gap(12),
                 _chat = Labels.Line().Font(42),
                 _helpGauge = Row([.. Enumerable.Range(0, MostPips).Select(_ => Pip())])
                     .Named("HelpGauge")
-                    .Gap(8)
-                    .Padded(4, 8)
+                    .Gap(20)
+                    .Padded(10, 8)
                     .Justified(Align.Start)),
             _help = Buttons.Confirm("Team_Help").Small(200).Named("HelpBtn"))
         .Gap(14)

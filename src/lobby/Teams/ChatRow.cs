@@ -82,7 +82,7 @@ public sealed partial class ChatRow : Component
     private void ShowText(string text)
     {
         _chat.Text = text;
-        var width = Math.Max(_chat.MeasureText(text, TextWidth).X, _chat.Node.Parent!.Children[0].Measure().X);
+        var width = Math.Max(_chat.MeasureText(text, TextWidth).X, _heading.Measure().X);
         _chat.Wide(Math.Min(MathF.Ceiling(width) + 1, TextWidth));
     }
 

@@ -60,7 +60,7 @@ public sealed partial class Tab_Teams
             Column(Labels.Heading("Team_Found_Title").Font(68), Labels.Caption("Team_Found_Desc").Font(40)).Gap(8),
             Buttons.Bare(
                 Group(
-                        Art.Rays(460, Palette.Gold),
+                        Art.Rays(380, Palette.Gold),
                         imgTeamBadge = new Image(TeamBadges.Get(_teamBadge)).Fill(),
                         Plates.Button(Tone.Blue).Create().Sized(96, 102).Holding(Art.Icon("edit", 56).At(0, 8))
                             .Anchored(Anchor.BottomRight, -16, 40))

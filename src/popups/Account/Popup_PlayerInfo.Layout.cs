@@ -27,19 +27,13 @@ public sealed partial class Popup_PlayerInfo
             profile = Widgets.Profile(180),
             Panels.Lines(
                 txtName = Labels.Line().Font(60),
-                Row(imgCountry = new Image().Sized(84, 62), trophies = Widgets.Trophies(48)).Justified(Align.Start))),
+                Row(imgCountry = new Image().Named("Flag").Sized(84, 62), trophies = Widgets.Trophies(48))
+                    .Justified(Align.Start))),
         Lists.Scroll(
-            _signIn = Section("Popup_PlayerInfo_Link", SocialLink.Buttons(Login)),
-            badgeGroup = Section("Popup_PlayerInfo_Badges", _badges = Entries(230)),
-            Section(
-                "Popup_PlayerInfo_Figures",
-                Column(
-                    Panels.Stat("Popup_PlayerInfo_Rank", txtCurrentRank = Labels.Heading(), "ranking"),
-                    Panels.Stat("Popup_PlayerInfo_Won", txtGamesWon = Labels.Heading(), "crown"),
-                    Panels.Stat("Popup_PlayerInfo_Played", txtTotalGames = Labels.Heading(), "swords"),
-                    Panels.Stat("Popup_PlayerInfo_Best", txtHighestScore = Labels.Heading(), "star"),
-                    Panels.Stat("Popup_PlayerInfo_Average", txtAverageScore = Labels.Heading(), "bolt")).Gap(8).Padded(28, 24).On(Plates.ListRow)),
-            Section("Popup_PlayerInfo_Seasons", _seasons = Entries(230)),
+            _signIn = Section("Popup_PlayerInfo_Link", SocialLink.Buttons(Login)).Hidden(),
+            badgeGroup = Section("Popup_PlayerInfo_Badges", _badges = Entries(236)).Hidden(),
+            Section("Popup_PlayerInfo_Figures", Figures().Gap(8).Padded(28, 24).On(Plates.ListRow)),
+            Section("Popup_PlayerInfo_Seasons", _seasons = Entries(236)).Hidden(),
             Section("Tab_Character", _characters = Entries(Widgets.CardHeight(CardWidth)))).Sunken());
 
     private static Node Section(string key, Node content) =>
@@ -48,5 +42,15 @@ public sealed partial class Popup_PlayerInfo
     private static Node Entries(float height) => Grid(MaxColumns, new Vector2(CardWidth + 4, height)).Gap(14);
 
     private static Node Entry(Node picture, string? name) =>
-        Column(picture, Labels.Body().Font(30).Wrapped(2).Saying(name ?? "").Grow()).Gap(2).Padded(10, 14).On(Plates.ListRow);
+        Column(picture, Labels.Body().Font(32).Wrapped(2).Saying(name ?? "").Grow())
+            .Gap(2)
+            .Padded(8, 14)
+            .On(Plates.ListRow);
+
+    private Node Figures() => Column(
+        Panels.Stat("Popup_PlayerInfo_Rank", txtCurrentRank = Labels.Heading(), "ranking"),
+        Panels.Stat("Popup_PlayerInfo_Won", txtGamesWon = Labels.Heading(), "crown"),
+        Panels.Stat("Popup_PlayerInfo_Played", txtTotalGames = Labels.Heading(), "swords"),
+        Panels.Stat("Popup_PlayerInfo_Best", txtHighestScore = Labels.Heading(), "star"),
+        Panels.Stat("Popup_PlayerInfo_Average", txtAverageScore = Labels.Heading(), "bolt"));
 }

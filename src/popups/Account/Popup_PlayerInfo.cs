@@ -1,6 +1,9 @@
 namespace Gloamtide.Popups;
 
-/// <summary>Any player's profile. On their own, a player wears badges and a guest links the account. It shows once it has its record.</summary>
+/// <summary>
+/// Any player's profile, shown once its record has come. On their own, a player wears badges and a guest links the
+/// account.
+/// </summary>
 public sealed partial class Popup_PlayerInfo : UIPopup
 {
     private const int LongestCountryCode = 3;
@@ -66,9 +69,10 @@ public sealed partial class Popup_PlayerInfo : UIPopup
     }
 
     /// <summary>Another player chose the text, so it goes into a path only if it looks like a country's code.</summary>
-    private static Sprite? FlagOf(string country) => country.Length is > 0 and <= LongestCountryCode && country.All(char.IsAsciiLetter)
-        ? Utility.LoadResource<Sprite>($"Units/Countries/{country}")
-        : null;
+    private static Sprite? FlagOf(string country) =>
+        country.Length is > 0 and <= LongestCountryCode && country.All(char.IsAsciiLetter)
+            ? Utility.LoadResource<Sprite>($"Units/Countries/{country}")
+            : null;
 
     private static void Clear(Node grid) => grid.Children.ToList().ForEach(cell => cell.Hidden().Destroy());
 
@@ -100,7 +104,8 @@ public sealed partial class Popup_PlayerInfo : UIPopup
 
         foreach (var badge in badges.Where(badge => badge.dataID != ItemIDs.BADGE_NONE))
         {
-            AddBadge(new Image(badge.GetData()?.sprite).Sized(BadgeSize), badge.GetData()?.name, badge, isWorn: worn == badge.dataID);
+            var record = badge.GetData();
+            AddBadge(new Image(record?.sprite).Sized(BadgeSize), record?.name, badge, isWorn: worn == badge.dataID);
         }
     }
 
@@ -127,8 +132,8 @@ public sealed partial class Popup_PlayerInfo : UIPopup
         _seasons.Parent!.Active = seasons.Count > 0;
         foreach (var season in seasons)
         {
-            var emblem = new Image(ResourceItem.GetByLevel((int)season.param1)?.spriteIcon).Sized(BadgeSize);
-            _seasons.AddChild(Entry(emblem, season.GetData()?.name));
+            var emblem = ResourceItem.GetByLevel((int)season.param1)?.spriteIcon ?? season.GetData()?.sprite;
+            _seasons.AddChild(Entry(new Image(emblem).Sized(BadgeSize), season.GetData()?.name));
         }
     }
 
@@ -139,7 +144,9 @@ public sealed partial class Popup_PlayerInfo : UIPopup
         {
             var card = _characters.AddChild(Widgets.Card(CardWidth));
             card.IsForeign = !IsOwn;
-            card.Initialize(avatar, showUpgrade: true, grayNotHaving: false, locked: avatar.id == 0, showBackground: true, showDead: true);
+            card.Initialize(
+                avatar, showUpgrade: true, grayNotHaving: false, locked: avatar.id == 0, showBackground: true, showDead: true);
+            card.HideHighlight();
         }
     }
 }

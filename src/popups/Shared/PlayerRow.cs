@@ -58,5 +58,7 @@ public sealed class PlayerRow : Component
             _name = Labels.Line().Named("Name"),
             Row(_teamIcon = Art.Slot(44), _teamName = Labels.Detail().Grow()).Gap(8)),
         _trophies = Widgets.Trophies(38),
-        _action).Gap(14);
+
+        // The place stays when the button is hidden, so that the ratings line up.
+        _action == null ? null : Group(_action).Sized(_action.Node.Size.X, _action.Node.Size.Y)).Gap(14);
 }

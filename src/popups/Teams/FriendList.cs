@@ -9,7 +9,12 @@ public static class FriendList
     /// <summary>Fetches the friends and fills a <see cref="Table"/>. Without a reply it stays as it was.</summary>
     /// <param name="done">The friends for whom the button has been used.</param>
     public static void Load(
-        Component screen, UITableView table, Node spinner, HashSet<long> done, Action<TPlayer> act, Action<List<TPlayer>>? onLoaded = null)
+        Component screen,
+        UITableView table,
+        Node spinner,
+        HashSet<long> done,
+        Action<TPlayer> act,
+        Action<List<TPlayer>> onLoaded)
     {
         if (MyPlayer.Get() == null)
         {
@@ -22,8 +27,11 @@ public static class FriendList
             spinner.Active = false;
             if (reply?.players is { } friends)
             {
-                onLoaded?.Invoke(friends);
-                table.Initialize(friends.Count, (index, row) => Fill(row, friends[index]), index => Popup_PlayerInfo.OpenWithClick(friends[index]));
+                onLoaded(friends);
+                table.Initialize(
+                    friends.Count,
+                    (index, row) => Fill(row, friends[index]),
+                    index => Popup_PlayerInfo.OpenWithClick(friends[index]));
             }
         });
 

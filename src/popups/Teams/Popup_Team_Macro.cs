@@ -27,12 +27,14 @@ public sealed class Popup_Team_Macro : EmojiPanel
     }
 
     /// <summary>A copy of the emoji that a text names, or of the first when it names none.</summary>
-    public Node GetEmoji(string text) => (EmojiButtons.GetSafe(NumberIn(text) ?? 0) ?? EmojiButtons[0]).Node.Find("Emoji")!.Copy();
+    public Node GetEmoji(string text) =>
+        (EmojiButtons.GetSafe(NumberIn(text) ?? 0) ?? EmojiButtons[0]).Node.Find("Emoji")!.Copy();
 
     protected override Node Layout() => PanelLayout();
 
     private static int? NumberIn(string text) =>
-        text.Split(KEY) is [_, var piece, ..] && int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+        text.Split(KEY) is [_, var piece, ..]
+        && int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
             ? number
             : null;
 }

@@ -24,13 +24,14 @@ public sealed class Popup_Team_PickBooster : UIPopup
     protected override Node Layout()
     {
         boosters = [.. Enumerable.Range(0, SlotCount).Select(_ => Slot())];
-        return Dialog.Card("Popup_Team_PickBooster_Title", Labels.Body("Popup_Team_PickBooster_Desc"), Column(boosters).Gap(16));
+        return Dialog.Card(
+            "Popup_Team_PickBooster_Title", Labels.Body("Popup_Team_PickBooster_Desc").Font(38), Column(boosters).Gap(16));
     }
 
     private static Node Slot() => Panels.ListRow(
             SpineCharacter.Create(200),
             Panels.Lines(Labels.Line().Font(52).Named("Name"), Labels.Detail().Wrapped(3).Named("Desc")),
-            Buttons.Confirm("Team_Request").Small(220).Named("RequestBtn"))
+            Buttons.Confirm("Team_Request").Small(176).Named("RequestBtn"))
         .Gap(14)
         .Tall(250);
 

@@ -12,7 +12,7 @@ internal static class TeamsEntries
     {
         var game = OpenTab(studio.Veteran(JoinBusyTeam));
         studio.SnapSettled();
-        Scenes.Find<UIAdvancedTableView>()!.ScrollsToTop();
+        Scenes.Find<Tab_Teams>()!.Node.GetInChildren<UIAdvancedTableView>()!.ScrollsToTop();
         studio.SnapSettled("earlier");
         game.Click("Team_Emoji");
         studio.SnapSettled("emoji");
@@ -24,7 +24,7 @@ internal static class TeamsEntries
 
     public static void Tab_Teams_Friends(Studio studio)
     {
-        var game = OpenTab(studio.Client);
+        var game = OpenTab(studio.Veteran((_, account) => account.Friends.Clear()));
         game.Click("Tab_Teams_Friends");
         studio.SnapSettled("empty");
         game.Click("Tab_Teams_Own");
@@ -74,7 +74,7 @@ internal static class TeamsEntries
             change.Grant(account, [.. owned.Select(item => (item.id, 1))]);
             foreach (var season in ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Take(3))
             {
-                account.Hold(season.id).Param1 = 3 + season.id % 7;
+                account.Hold(season.id).Param1 = Ladder.LowestRankedLevel + season.id % 3;
             }
         });
         var own = game.Open<Popup_PlayerInfo>(popup => popup.Initialize(game.Me.id));
@@ -89,15 +89,15 @@ internal static class TeamsEntries
 
     private static GameClient OpenTab(GameClient game)
     {
-        game.Click(Scenes.Find<Scene_Lobby>()!.tab.buttons[LobbyPage.Team]);
-        game.Run(1);
+        game.ShowPage(LobbyPage.Team);
         return game;
     }
 
     private static void Befriend(Change change, Account account)
     {
         var bots = change.World.Store.Accounts.Values.Where(other => other.IsBot).Take(6).ToList();
-        bots.ForEach(bot => account.Friends.Add(bot.Id));
+        account.Friends.Clear();
+        account.Friends.AddRange(bots.Select(bot => bot.Id));
         change.Edit(bots[1].Id).Name = LongName;
         change.Edit(bots[2].Id).TeamId = 0;
     }

@@ -5,13 +5,18 @@ public sealed partial class Popup_Matching
 {
     private const float RollSeconds = 0.15f;
 
+    private readonly List<Sprite?> _spritesForRolling = [];
+    private TPlayer? _opponent;
+
     private void BeginSearch(TPlayerPublic me)
     {
         SoundManager.instance.SetMusicEnabled(false, temporary: true);
         btnCancel.Node.Active = cancelable = me.level != 1;
         txtMatchingStatus.Text = L("Popup_Matching_FindOpponent");
         myCell.Refresh();
-        _myPlate.Show(me, L("You"));
+        myProfile.Initialize(me);
+        myName.Text = L("You");
+        myTrophies.Initialize(me.rating);
         opCell.SetActive(false);
         imgForRolling.Sprite = ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite;
         _soundRoutine = StartRoutine(PlaySearchSounds());
@@ -24,12 +29,15 @@ public sealed partial class Popup_Matching
             0.5f);
     }
 
-    private void ShowOpponent(TPlayerPublic? opponent)
+    private void ShowOpponent()
     {
+        var opponent = _opponent?.@public;
         if (opponent != null)
         {
             opCell.Initialize(opponent.avatar);
-            _opponentPlate.Show(opponent, opponent.name);
+            opProfile.Initialize(opponent);
+            opName.Text = opponent.name;
+            opTrophies.Faded(1).Initialize(opponent.rating);
         }
 
         imgForRolling.SetActive(false);
@@ -38,6 +46,7 @@ public sealed partial class Popup_Matching
         txtMatchingStatus.ScaleTo(1.5f, FadeSeconds).Yoyo();
         btnCancel.interactable = false;
         cgCancelPanel.FadeTo(0, FadeSeconds);
+        PlayClash();
         this.Run(
             () =>
             {
@@ -50,8 +59,8 @@ public sealed partial class Popup_Matching
     private IEnumerable<Wait> RollAvatars()
     {
         var characters = ResourceManager.Get().GetItemsByType(ResourceItem.Type.AVATAR);
-        List<Sprite?> pictures = [.. characters.Where(record => record.id > 0).Select(record => record.sprite)];
-        while (!_doneRolling && pictures.FindAll(picture => picture != imgForRolling.Sprite) is { Count: > 0 } others)
+        _spritesForRolling.AddRange(characters.Where(record => record.id > 0).Select(record => record.sprite));
+        while (!_doneRolling && _spritesForRolling.FindAll(other => other != imgForRolling.Sprite) is [_, ..] others)
         {
             imgForRolling.Sprite = Chance.Pick(others);
             yield return Seconds(RollSeconds);

@@ -14,12 +14,14 @@ public sealed partial class Popup_Matching
         }
 
         txtPlayersMass.Text = L("Popup_Matching_Mass_Joined_Count", joined.Count, MassRules.Players);
+        _roomGauge.ValueTo(joined.Count / (float)MassRules.Players, FadeSeconds);
         if (state == MatchingState.Done)
         {
             (_doneRolling, cancelable, btnCancelMass.interactable) = (true, false, false);
             txtMatchingStatusMass.Text = L("Popup_Matching_Mass_Matching_Start_Soon");
             btnCancelMass.FadeTo(0, FadeSeconds);
-            txtElapsedTimeMass.FadeTo(0, FadeSeconds);
+            txtElapsedTimeMass.Node.Parent!.FadeTo(0, FadeSeconds);
+            myCellMass.PlayEmote(SpineCharacter.Emotes.Fun);
         }
 
         Seat(joined.FindAll(player => player.id != me.id));

@@ -10,6 +10,8 @@ public sealed partial class Popup_Matching : UIPopup, IMatchingDialog
     private Routine? _soundRoutine;
     private int _roomMode;
 
+    public Popup_Matching() => ClaimsBackKey = true;
+
     public void Initialize(int roomMode)
     {
         _roomMode = roomMode;
@@ -36,8 +38,8 @@ public sealed partial class Popup_Matching : UIPopup, IMatchingDialog
         }
         else if (l.state == MatchingState.Done)
         {
-            (_doneRolling, cancelable) = (true, false);
-            ShowOpponent(l.target?.@public);
+            (_doneRolling, cancelable, _opponent) = (true, false, l.target);
+            ShowOpponent();
         }
     }
 

@@ -7,6 +7,7 @@ internal sealed class WaitingSeat : Component
     private const float QuickSeconds = 0.1f;
     private const float PulseSeconds = 0.3f;
 
+    private Node _plate = null!;
     private Label _blankName = null!;
     private Profile _profile = null!;
     private Label _name = null!;
@@ -17,6 +18,7 @@ internal sealed class WaitingSeat : Component
     {
         _profile.Initialize(player);
         _name.Faded(0).Text = player?.name ?? "";
+        _plate.FadeTo(1, FadeSeconds);
         _blankName.FadeTo(0, FadeSeconds);
         _profile.Scaled(0).ScaleTo(1.2f, FadeSeconds);
         _profile.Faded(0).FadeTo(1, FadeSeconds).OnComplete(() =>
@@ -28,12 +30,14 @@ internal sealed class WaitingSeat : Component
     }
 
     protected override Node Layout() => Group(
-        Group(
-            Art.Icon("player_unknown", 140).Faded(0.25f),
-            _profile = Widgets.Profile(140, opponent: true).Faded(0),
-            pulseEf = Art.Picture("Particles/ring").Sized(170).Faded(0).Hidden()).At(0, 30),
-        _blankName = Labels.Light("Popup_Matching_Mass_Blank_Player").Font(34).Colored(Palette.Mist).AlongBottom(14),
-        _name = Labels.Light().Font(36).AlongBottom(14));
+            _plate = Plates.DuskTile.Create().Fill().Faded(0),
+            Group(
+                Art.Icon("player_unknown_right", 128).Faded(0.22f),
+                _profile = Widgets.Profile(120, opponent: true).Faded(0),
+                pulseEf = Art.Picture("Particles/ring").Colored(Palette.Gold).Sized(170).Faded(0).Hidden()).At(0, 36),
+            _blankName = Labels.Light("Popup_Matching_Mass_Blank_Player").Font(34).Colored(Palette.Mist).AlongBottom(32, 22),
+            _name = Labels.Light().Font(36).AlongBottom(32, 22))
+        .On(Plates.Glass);
 
     private static void Pulse(Node ring) => ring.FadeTo(1, QuickSeconds).OnComplete(() =>
     {

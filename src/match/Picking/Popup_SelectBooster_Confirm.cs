@@ -20,6 +20,8 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
 
     private static bool HasRollItem => MyPlayer.Current.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, false) > 0;
 
+    private bool CanAffordRoll => IsPractice || HasRollItem || MyPlayer.Current.tplayer.@private.cashMoney >= ROLL_PRICE;
+
     public void Initialize(int roomMode, Action? callback, Action? callbackOnRoll)
     {
         (_roomMode, _callback, _callbackOnRoll) = (roomMode, callback, callbackOnRoll);
@@ -46,9 +48,16 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
         b1.Show(ResourceItem.Get(IsPractice ? own.practiceBooster1ID : own.booster1ID));
         b2.Show(ResourceItem.Get(IsPractice ? own.practiceBooster2ID : own.booster2ID));
         btnRollLock.Active = ILobbyTutorial.Current?.LearnRandomBooster() ?? false;
+        if (btnRollLock.Active)
+        {
+            btnRoll.onClick.RemoveAllListeners();
+        }
+
+        _cashButton.Active = !btnRollLock.Active && !CanAffordRoll;
         panelExtraBoosterPrice.Active = !IsPractice && HasRollItem;
         panelBoosterPrice.Active = !panelExtraBoosterPrice.Active;
         txtBoosterPrice.Text = IsPractice ? L("Free") : $"{ROLL_PRICE}";
+        txtExtraBoosterPrice.Text = "1";
     }
 
     public void OnPlay()
@@ -67,8 +76,7 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
             return;
         }
 
-        var useItem = !IsPractice && HasRollItem;
-        if (!IsPractice && !useItem && MyPlayer.Current.tplayer.@private.cashMoney < ROLL_PRICE)
+        if (!CanAffordRoll)
         {
             GameManager.Get().ShowAlert(L($"{StatusCode.NOT_ENOUGH_GAME_MONEY}"));
             return;
@@ -79,7 +87,8 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
         b2.Spin(() => isRolling, extraLaps: 1, StopRollSounds);
         _soundRoutine?.Stop();
         _soundRoutine = StartRoutine(PlayRollSounds());
-        this.Request<RollBoosters.Result>(new RollBoosters { roomMode = _roomMode, useItem = useItem }, EndRoll);
+        var request = new RollBoosters { roomMode = _roomMode, useItem = !IsPractice && HasRollItem };
+        this.Request<RollBoosters.Result>(request, EndRoll);
     }
 
     public void OnChargeCash()
@@ -90,7 +99,7 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
 
     protected override void OnHide() => ILobbyTutorial.Current?.tutorialCursor.Hide();
 
-    /// <summary>A roll ends the same way whatever the reply, and without one. The boosters come with the player's record.</summary>
+    /// <summary>A roll ends alike with any reply or none. The boosters come with the player's record.</summary>
     private void EndRoll(RollBoosters.Result? reply)
     {
         reply.Succeeded();

@@ -21,10 +21,13 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
 
     private static CursorAnimation? Cursor => ILobbyTutorial.Current?.tutorialCursor;
 
-    /// <param name="callback">Gets the character's item id once the server has answered the change, whatever it says.</param>
+    /// <param name="callback">Gets the character's item id once the server has answered, whatever it says.</param>
     public void Initialize(int roomMode, Action<int>? callback)
     {
         var me = MyPlayer.Current;
+
+        // A friend's challenge can open a second pick, which must not be left with the tray of the first.
+        GameManager.Get().HideAllPopupByType<Popup_SelectMonster>(without: this);
         _cells.ForEach(cell => cell.Node.Parent!.Hidden().Destroy());
         _cells.Clear();
         _directPlayMode = ILobbyTutorial.Current?.LearnAnotherCharacterSkill() ?? false;
@@ -40,7 +43,8 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
 
         RefreshCounts();
         var now = WorldClient.Get().serverTime;
-        if (owned.FindLastIndex(item => item.dataID == me.tplayer.@public.avatar?.dataID && now > item.respawnAt) is >= 0 and var current)
+        var current = owned.FindLastIndex(item => item.dataID == me.tplayer.@public.avatar?.dataID && now > item.respawnAt);
+        if (current >= 0)
         {
             Highlight(cards[current]);
         }
@@ -57,6 +61,11 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
         if (e.type == GameEventType.MY_PLAYER_UPDATED)
         {
             RefreshCounts();
+        }
+        else if (e.type == GameEventType.LOBBY_SHOW_SHOP)
+        {
+            // The tray has a cash button too, and this dialog would cover the shop.
+            Hide();
         }
     }
 
@@ -82,6 +91,7 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
         var card = Widgets.Card(CardWidth);
         grid.AddChild(Group(card));
         card.Initialize(item, showUpgrade: true, grayNotHaving: false, locked, showBackground: true, showDead: true);
+        card.imgLevel.SetActive(!locked);
         if (!locked)
         {
             // The highlight sets the card's scale, so the press must leave it alone.
@@ -104,7 +114,6 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
             return;
         }
 
-        _bottomMargin.Active = true;
         this.RunAfterFrame(() => Highlight(card));
         if (_directPlayMode)
         {
@@ -115,7 +124,7 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
     private void Highlight(Cell_Card card)
     {
         DropHighlight();
-        highlightedCell = card;
+        (highlightedCell, _bottomMargin.Active) = (card, true);
         card.ShowHighlight();
         card.ScaleTo(HighlightScale, MoveSeconds);
         ScrollToRow(_cells.IndexOf(card) / CardsPerRow);

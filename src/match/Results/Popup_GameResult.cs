@@ -30,6 +30,7 @@ public sealed partial class Popup_GameResult : ResultDialog
         (WinnerBg.Active, WinnerTitle.Active, LoserBg.Active, LoserTitle.Active) = (win, win, !win, !win);
         CellCharacter.Refresh();
         CellCharacter.PlayWinOrLose(win);
+        (_myCrown.Active, _opponentCrown.Active) = (win, !win);
         OnFire.Active = win && Earnings.onFire;
         ShowScores(board, me.tplayer.@public, opponent?.@public);
         ShowEarnings(surrender ? Forfeit(me) : Earnings);
@@ -76,7 +77,11 @@ public sealed partial class Popup_GameResult : ResultDialog
             {
                 var delay = StarSeconds + StarInterval * index;
                 star.ColorTo(Color.White, StarSeconds).Delayed(delay);
-                star.ScaleTo(1, StarSeconds).Delayed(delay).OnComplete(() => PlayFX("FillStar"));
+                star.ScaleTo(1, StarSeconds).Delayed(delay).OnComplete(() =>
+                {
+                    PlayFX("FillStar");
+                    star.Node.Parent!.PlayParticles();
+                });
             }
         }
 

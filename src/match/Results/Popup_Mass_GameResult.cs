@@ -11,22 +11,30 @@ public sealed partial class Popup_Mass_GameResult : ResultDialog
     private bool _scrolled;
 
     public void Initialize(
-        List<TPlayer?> sortedPlayersByScore, IReadOnlyDictionary<long, int> playerScores, IReadOnlyDictionary<long, bool> playerEnded, bool surrender)
+        List<TPlayer?> sortedPlayersByScore,
+        IReadOnlyDictionary<long, int> playerScores,
+        IReadOnlyDictionary<long, bool> playerEnded,
+        bool surrender)
     {
+        spineCharacter.Initialize(MyPlayer.Current.tplayer.@public.avatar?.dataID ?? 0);
         if (Earnings.matchRanking is 1 or 2 && !surrender)
         {
             PlayFX("GameWin");
+            spineCharacter.PlayWinOrLose(true);
+            _celebration.ForEach(node => node.Active = true);
         }
 
         SoundManager.instance.SetMusicEnabled(false, temporary: true);
-        spineCharacter.Initialize(MyPlayer.Current.tplayer.@public.avatar?.dataID ?? 0);
         Refresh(sortedPlayersByScore, playerScores, playerEnded);
         Count(Constants.Key.PLAY_COUNTER);
         PlatformManager.LogEvent(GameEventType.GAME_COMPLETE);
     }
 
     /// <summary>A player whom the room does not know, or who has no row, is skipped.</summary>
-    public void Refresh(List<TPlayer?> sortedPlayersByScore, IReadOnlyDictionary<long, int> playerScores, IReadOnlyDictionary<long, bool> playerEnded)
+    public void Refresh(
+        List<TPlayer?> sortedPlayersByScore,
+        IReadOnlyDictionary<long, int> playerScores,
+        IReadOnlyDictionary<long, bool> playerEnded)
     {
         var playing = playerEnded.Values.Count(ended => !ended);
         ShowOwnResult(playing);
@@ -65,7 +73,7 @@ public sealed partial class Popup_Mass_GameResult : ResultDialog
 
     private void Leave(Action? inLobby)
     {
-        if (Node.Interactable)
+        if (!IsLeaving)
         {
             WorldClient.Get().Send(new LeaveRoom());
             LeaveForLobby(inLobby);
@@ -75,8 +83,9 @@ public sealed partial class Popup_Mass_GameResult : ResultDialog
     private void ShowOwnResult(int playing)
     {
         var earned = Earnings;
-        (txtRanking.Node.Active, txtAlive.Node.Parent!.Active) = (playing < OpenWhilePlaying, playing >= OpenWhilePlaying);
-        txtRanking.Text = LOr($"Rank_{earned.matchRanking}", "");
+        txtRanking.Node.Active = playing < OpenWhilePlaying;
+        txtAlive.Node.Parent!.Active = !txtRanking.Node.Active;
+        txtRanking.Text = LOr($"Rank_{earned.matchRanking}", L("Popup_Mass_GameResult_Over"));
         txtAlive.Text = L("Popup_Mass_GameResult_Proceeding", playing, MassRules.Players);
         CountUp(txtTrophy, earned.gotRating);
         CountUp(txtGold, earned.gotGameMoney);
@@ -89,7 +98,7 @@ public sealed partial class Popup_Mass_GameResult : ResultDialog
         if (target != scrollRect.VerticalPosition)
         {
             _scrolled = true;
-            scrollRect.TweenNumber(() => scrollRect.VerticalPosition, value => scrollRect.VerticalPosition = value, target, 0.7f)
+            scrollRect.TweenNumber(scrollRect.VerticalPosition, target, 0.7f, to => scrollRect.VerticalPosition = to)
                 .Eased(Ease.InOutCubic);
         }
     }

@@ -46,19 +46,25 @@ internal sealed class StandingRow(int rank) : Component
 
     protected override Node Layout()
     {
-        var pending = Panels.ListRow(RankBadge(), Labels.Line("Popup_Mass_GameResult_Processing").Colored(Palette.Muted).Grow());
+        var pending = Panels.ListRow(
+            RankBadge(),
+            Art.Icon("hourglass", 72).Wide(96),
+            Labels.Line("Popup_Mass_GameResult_Processing").Colored(Palette.Muted).Grow());
         _result = Panels.ListRow(
             RankBadge(),
             _profile = Widgets.Profile(96),
-            _nickname = Labels.Line().Grow(),
-            _score = Labels.Heading()).On(rank <= Medals ? Plates.GoldRow : Plates.ListRow);
+            _nickname = Labels.Line().Named("Nickname").Grow(),
+            _score = Labels.Heading().Named("Score")).On(rank <= Medals ? Plates.GoldRow : Plates.ListRow);
         _highlight = Plates.Outline.Create().Colored(Palette.Player).Fill(-6).Hidden();
-        return Group(pending.Named("Alive").Fill().Faded(0.6f), _result.Named("Group").Fill().Hidden(), _highlight).Tall(140);
+        return Group(
+            pending.Named("Alive").Fill().Faded(0.7f),
+            _result.Named("Group").Fill().Hidden(),
+            _highlight.Named("Highlight")).Tall(132);
     }
 
     private Node RankBadge() => rank <= Medals
         ? Art.Icon($"medal_{rank}", 110)
-        : Column(Labels.Caption("Ranking").Font(32).OneLine(), Labels.Heading().Saying($"{rank}")).Gap(-10).Wide(110);
+        : Column(Labels.Caption("Ranking").Font(32).OneLine(), Labels.Heading().Saying($"{rank}")).Gap(-12).Wide(110);
 
     private void MarkIfMine()
     {

@@ -63,15 +63,16 @@ public sealed partial class GameManager
         return closing.Count > 0;
     }
 
-    /// <summary>The back key: closes the earliest open dialog, if that one can be cancelled.</summary>
+    /// <summary>The back key: closes the dialog that claims it, or else the earliest, if that one can be cancelled.</summary>
     public bool HidePopup()
     {
-        if (popups.FirstOrDefault() is not { cancelable: true } earliest)
+        var addressed = popups.LastOrDefault(popup => popup.ClaimsBackKey) ?? popups.FirstOrDefault();
+        if (addressed is not { cancelable: true })
         {
             return false;
         }
 
-        earliest.OnBackKey();
+        addressed.OnBackKey();
         return true;
     }
 

@@ -18,6 +18,8 @@ public static class Plates
     public static readonly Plate Card = new("card", new Insets(80, 80, 80, 104));
     public static readonly Plate DuskCard = Card with { Name = "card_dusk" };
     public static readonly Plate Ribbon = new("ribbon", new Insets(132, 0));
+    public static readonly Plate RedRibbon = Ribbon with { Name = "ribbon_red" };
+    public static readonly Plate SteelRibbon = Ribbon with { Name = "ribbon_steel" };
 
     /// <summary>A hollow in paper.</summary>
     public static readonly Plate Inset = new("inset", new Insets(40, 46, 40, 40));

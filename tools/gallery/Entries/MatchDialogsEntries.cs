@@ -26,7 +26,7 @@ internal static class MatchDialogsEntries
         var game = studio.Veteran((change, account) => change.Grant(account, [(ItemIDs.EXTRA_BOOSTER_ROLLING, 3)]));
         game.Open<Popup_SelectMonster>(pick => pick.Initialize(RoomMode.DEFAULT, null));
         game.Click("Popup_SelectBooster_Roll");
-        studio.Film(0.2f, 0.8f);
+        studio.Film(0.2f, 0.85f);
         studio.SnapSettled();
     }
 
@@ -37,7 +37,7 @@ internal static class MatchDialogsEntries
         game.WaitFor<Popup_Matching>();
         studio.SnapSettled("searching");
         game.RunUntil(() => game.Shows(L("Popup_Matching_Opponent_Found")));
-        studio.Film(0.1f, 0.25f);
+        studio.Film(0.15f);
         game.Run(0.6f);
         studio.Snap();
     }

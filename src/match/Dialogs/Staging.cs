@@ -15,12 +15,12 @@ internal static class Staging
     public static Node OnPodium(Cell_Character cell, float size, Node? standIn = null)
     {
         // Room for the podium's rim between the feet and the name.
-        cell.Node.AddChild(Space(size * FootLine + 66 - size)).SiblingIndex = 1;
+        cell.Node.AddChild(Space(size * FootLine + 72 - size)).SiblingIndex = 1;
         return Group(
                 Art.Picture("Ui/podium").Wide(540).Pinned(Anchor.Top, 0, 56 - size * FootLine),
                 standIn?.Pinned(Anchor.Top),
                 cell.Pinned(Anchor.Top))
-            .Sized(540, size * FootLine + 204);
+            .Sized(540, size * FootLine + 238);
     }
 
     /// <summary>Two cannons at the sides of the screen, and then a steady fall from its top.</summary>

@@ -30,6 +30,10 @@ internal static class MatchDialogsEntries
         studio.SnapSettled();
     }
 
+    public static void Popup_SelectBooster_Confirm_NoCoins(Studio studio) => studio
+        .Veteran((_, account) => account.Coins = 2)
+        .Open<Popup_SelectMonster>(pick => pick.Initialize(RoomMode.DEFAULT, null));
+
     public static void Popup_Matching(Studio studio)
     {
         var game = studio.Client;
@@ -117,6 +121,7 @@ internal static class MatchDialogsEntries
         Studio studio, StagedMatchOptions options, int mine, int theirs, TPlayerGame earned, string? rival = null)
     {
         var game = studio.Client;
+        game.Me.tplayer.@public.avatar = new TItem { dataID = options.Character, level = 4 };
         var staged = new StagedMatch(game, options).AfterOpening();
         var opponent = Room.Get()!.GetTPlayerByID(staged.Opponent.id)!.@public;
         opponent.name = rival ?? opponent.name;

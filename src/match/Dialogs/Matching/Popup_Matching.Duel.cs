@@ -18,6 +18,7 @@ public sealed partial class Popup_Matching
         myName.Text = L("You");
         myTrophies.Initialize(me.rating);
         opCell.SetActive(false);
+        (opName.Text, opTrophies.m_value.Text) = ("???", "?");
         imgForRolling.Sprite = ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite;
         _soundRoutine = StartRoutine(PlaySearchSounds());
         this.Run(
@@ -37,7 +38,7 @@ public sealed partial class Popup_Matching
             opCell.Initialize(opponent.avatar);
             opProfile.Initialize(opponent);
             opName.Text = opponent.name;
-            opTrophies.Faded(1).Initialize(opponent.rating);
+            opTrophies.Initialize(opponent.rating);
         }
 
         imgForRolling.SetActive(false);

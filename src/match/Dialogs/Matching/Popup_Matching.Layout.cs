@@ -37,8 +37,8 @@ public sealed partial class Popup_Matching
                     Grid(3, new Vector2(320, 256), [.. playersBox]).Gap(14))
                 .Gap(12)
                 .AlongTop(50, 46),
-            Group(Art.Glow(900, Palette.Player.WithAlpha(0.6f)), Staging.OnPodium(myCellMass = Widgets.Character(380), 380))
-                .Anchored(Anchor.Bottom, 0, 460),
+            Group(Art.Glow(900, Palette.Player.WithAlpha(0.6f)), Staging.OnPodium(myCellMass = Widgets.Character(350), 350))
+                .Anchored(Anchor.Bottom, 0, 456),
             CancelPanel(out txtElapsedTimeMass, out btnCancelMass));
     }
 }

@@ -3,7 +3,7 @@ namespace Gloamtide.Match;
 // The versus screen: the opponent's corner above the lightning, and the player's below it.
 public sealed partial class Popup_Matching
 {
-    private const float FigureSize = 450;
+    private const float FigureSize = 430;
     private const float EntranceSeconds = 0.7f;
 
     private Cell_Character myCell = null!;
@@ -37,14 +37,12 @@ public sealed partial class Popup_Matching
             1,
             Staging.OnPodium(myCell = Widgets.Character(FigureSize), FigureSize),
             NamePlate(Tone.Blue, myProfile = Widgets.Profile(170), out myName, out myTrophies));
-        opName.Text = "???";
-        opTrophies.Faded(0);
         return Group(
                 Art.Background("versus"),
                 _clash = Group(Art.Rays(2400, Hue.Gold.Light.WithAlpha(0.45f)), Staging.Sparkle(1100, glints: 30)).Hidden(),
                 _opponentCorner,
                 _myCorner,
-                _emblem = Group(Art.Icon("versus", 330).With(new Throb(0.05f))),
+                _emblem = Group(Art.Icon("versus", 300).With(new Throb(0.05f))),
                 txtMatchingStatus = Labels.Title().Font(66).Wide(720).Anchored(Anchor.Top, 0, -96),
                 cgCancelPanel = CancelPanel(out txtElapsedTime, out btnCancel),
                 _flash = new Shape(Color.White).Fill().Faded(0))
@@ -54,7 +52,7 @@ public sealed partial class Popup_Matching
     /// <param name="side">1 is the lower right of the screen, and -1 the upper left.</param>
     private static Node Corner(int side, Node podium, Node plate) => Group(
         Art.Glow(860, Color.White.WithAlpha(0.4f)).At(250 * side, -440 * side + 80),
-        podium.At(250 * side, -440 * side),
+        podium.At(254 * side, -455 * side + 10),
         plate.At(-280 * side, -470 * side - 30));
 
     private static Node NamePlate(Tone tone, Profile profile, out Label name, out Trophies trophies) => Column(
@@ -81,7 +79,7 @@ public sealed partial class Popup_Matching
         _clash.Active = true;
         _clash.PlayParticles();
         _flash.Faded(0.75f).FadeTo(0, 0.3f);
-        _emblem.Scaled(2.2f).ScaleTo(1.15f, 0.35f).Eased(Ease.OutBack);
+        _emblem.Scaled(2.2f).ScaleTo(1.1f, 0.35f).Eased(Ease.OutBack);
         _myCorner.ShakePosition(0.4f, new Shake(22));
         _opponentCorner.ShakePosition(0.4f, new Shake(22));
         opCell.spineCharacter.Scaled(1.5f).ScaleTo(1, 0.3f).Eased(Ease.OutBack);

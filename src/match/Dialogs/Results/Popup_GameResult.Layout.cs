@@ -69,7 +69,7 @@ public sealed partial class Popup_GameResult
         OnFire = Column(Art.Icon("flame", 150).With(new Throb(0.1f, 0.6f)), Chips.Sticker(Labels.Light("Popup_GameResult_OnFire")))
             .Gap(-14)
             .Turned(-8);
-        return _podium = Group(Staging.OnPodium(CellCharacter, FigureSize), OnFire.At(370, 130)).Tall(720);
+        return _podium = Group(Staging.OnPodium(CellCharacter, FigureSize), OnFire.At(-370, 130)).Tall(756);
     }
 
     private Node Scores() => Row(

@@ -1,0 +1,109 @@
+namespace Gloamtide.Match.Tests;
+
+public sealed class CharacterPickTests : PickTest
+{
+    [Fact]
+    public void ListsOwnedCharactersFirstAndPlaysTheOneTapped()
+    {
+        Game.Edit((change, account) => change.Grant(account, 6, 1));
+        var pick = OpenPick(RoomMode.DAILY);
+        var cards = pick.Node.GetAllInChildren<Cell_Card>().ToList();
+        Assert.Equal([1, 2, 6], cards.Take(3).Select(card => card.titem!.dataID));
+        Assert.Equal([3, 4, 5, 7], cards.Where(card => card.panelLocked!.Active).Select(card => card.titem!.dataID));
+        var tray = Tray!;
+
+        Game.Click(CardOf(pick, 6));
+        Game.Click(CardOf(pick, 3).panelLocked!.Find("Lock")!);
+        Game.Click(tray.btnPlay);
+        Game.RunUntil(() => Picked.Count > 0);
+
+        Assert.Equal([6], Picked);
+        Assert.Equal((6, RoomMode.DAILY), (Game.Me.tplayer.@public.avatar.dataID, Game.Me.roomMode));
+        Assert.Same(CardOf(pick, 6), Assert.Single(cards, card => card.imgHighlight.Node.Active));
+    }
+
+    [Fact]
+    public void TappingTheHighlightedCardPutsTheTrayAwayAndClosingTakesItAlong()
+    {
+        var pick = OpenPick();
+        Game.Click(CardOf(pick, 1));
+        Assert.Null(Tray);
+
+        Game.Click(CardOf(pick, 1));
+        Game.WaitFor<Popup_SelectBooster_Confirm>();
+        Game.PressBack();
+
+        Assert.Empty(GameManager.Get().popups);
+        Assert.Empty(Picked);
+    }
+
+    [Fact]
+    public void ARestingCharacterIsNotChosenByItself()
+    {
+        Game.Edit((change, account) => account.FindCharacter(1)!.RespawnAt = (uint)change.World.Now + 60);
+
+        Assert.False(CardOf(OpenPick(), 1).imgHighlight.Node.Active);
+        Assert.Null(Tray);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void TheCurrentCharacterIsScrolledBetweenTheTitleAndTheTray(int character)
+    {
+        Game.Edit((change, account) => change.Grant(account, [.. Enumerable.Range(3, 5).Select(id => (id, 1))]));
+        Game.Me.SetMainMonster(character);
+        Game.Run(0.5f);
+
+        var pick = OpenPick();
+
+        var card = CardOf(pick, character).Node.WorldBox;
+        Assert.True(card.Max.Y <= pick.Node.Find("Ribbon")!.WorldBox.Min.Y);
+        Assert.True(card.Min.Y >= Tray!.goContents!.WorldBox.Max.Y);
+    }
+
+    [Fact]
+    public void TheOpenerHearsOfTheChoiceEvenWithoutAReply()
+    {
+        Game.Wire.Lost.Add(Packet.Type.SetMainMonster);
+        OpenPick();
+        Game.Click(Tray!.btnPlay);
+        Game.Run(14);
+        Assert.Empty(Picked);
+
+        Game.Run(2);
+        Assert.Equal([1], Picked);
+    }
+
+    [Fact]
+    public void ASecondPickGetsATrayOfItsOwn()
+    {
+        Game.Open<Popup_SelectMonster>(pick => pick.Initialize(RoomMode.PRACTICE, _ => Picked.Add(-1)));
+        OpenPick(RoomMode.FRIENDSHIP);
+
+        Game.Click(Tray!.btnPlay);
+        Game.RunUntil(() => Picked.Count > 0);
+
+        Assert.Equal([1], Picked);
+    }
+
+    [Fact]
+    public void TheLessonOnCharactersPointsAtTheNewestAndThenAtAPlayOfItsOwn()
+    {
+        var hand = Teach(Tutorial.SecondCharacterLesson);
+        var pick = OpenPick(RoomMode.TUTORIAL);
+        Assert.Equal(2, pick.Node.GetAllInChildren<Cell_Card>().Count());
+        Assert.Null(Tray);
+
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Assert.Equal(1, hand.spriteRenderer.Alpha);
+            Game.Tap(Camera.Main.WorldToScreen(hand.Node.Position));
+            Game.Run(0.5f);
+        }
+
+        Assert.Equal([2], Picked);
+        Assert.Equal(0, hand.spriteRenderer.Alpha);
+    }
+}

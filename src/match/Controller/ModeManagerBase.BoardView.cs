@@ -50,7 +50,14 @@ public abstract partial class ModeManagerBase
             FadeAboveBoard(tile);
         }
 
-        yield return Seconds(SceneLoader.Get().buffer);
+        // What lies on the tiles appears as they land.
+        var wait = SceneLoader.Get().buffer;
+        foreach (var cover in blockerObjects.OfType<Node>().Append(baseUI.tileBonus.Node))
+        {
+            cover.Faded(0).FadeTo(1, 0.25f).Delayed(wait + 0.5f);
+        }
+
+        yield return Seconds(wait);
         foreach (var (cell, tile) in ShownTiles())
         {
             Drop(tile, cell, 0.75f - 0.05f * cell.y);

@@ -22,7 +22,8 @@ public abstract partial class ModeManagerBase
         var tile = baseUI.gamePools.GetTileObject(type);
         if (type is GameBoard.Player1Color or GameBoard.Player2Color)
         {
-            tile?.Require<Image>().Sprite = SeenAs(type) == GameBoard.Player1Color ? baseUI.block1Sprite : baseUI.block5Sprite;
+            tile?.Require<Image>().Sprite =
+                SeenAs(type) == GameBoard.Player1Color ? baseUI.block1Sprite : baseUI.block5Sprite;
         }
 
         return Spawn(tile);

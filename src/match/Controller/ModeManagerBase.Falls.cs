@@ -54,7 +54,8 @@ public abstract partial class ModeManagerBase
             return (from, to, CreateTileObject(board.tiles[to.x, to.y]), null);
         }
 
-        var carriesCover = blockerObjects[from.x, from.y]?.Get<Blocker>() is { } cover && board.IsMovableBlocker(cover.type);
+        var carriesCover = blockerObjects[from.x, from.y]?.Get<Blocker>() is { } cover
+            && board.IsMovableBlocker(cover.type);
         return (from, to, Take(tileObjects, from.x, from.y), carriesCover ? Take(blockerObjects, from.x, from.y) : null);
     }
 

@@ -81,7 +81,10 @@ public abstract partial class ModeManagerBase
     {
         var light = baseUI.blockHighlightParticle.Copy();
         light.Active = true;
-        var block = Image.InWorld(TileTemplates.SpriteOf(SeenAs(type))).Named("FlyingBlock").Sorted(MatchLayout.FlyingTile).Holding(light);
+        var block = Image.InWorld(TileTemplates.SpriteOf(SeenAs(type)))
+            .Named("FlyingBlock")
+            .Sorted(MatchLayout.FlyingTile)
+            .Holding(light);
         Node.AddChild(block).Node.Position = position;
         return block.Node;
     }

@@ -146,6 +146,7 @@ public abstract partial class ModeManagerBase
     private void ShowScoreText(int score)
     {
         var (panel, isMine) = (MoverPanel, board.IsMyTurn);
-        panel.TempScore.Add(score, () => panel.Cell.RefreshScore((isMine ? board.me : board.opponent)?.score ?? 0, isStatic: false));
+        panel.TempScore.Add(
+            score, () => panel.Cell.RefreshScore((isMine ? board.me : board.opponent)?.score ?? 0, isStatic: false));
     }
 }

@@ -48,7 +48,10 @@ public sealed class ActionPips(int count, bool fromRight = false, float swell = 
                 MoveEffects.Sparkle(PipSize, Palette.Gold).Named("ChargingParticle"),
                 MoveEffects.Dust(PipSize).Named("DustParticle"));
             _pips.Add(pip);
-            row.AddChild(new Shape(Palette.Night, PipSize).Named("Pip").Sized(PipSize).Holding(pip.Lamp, pip.Charging, pip.Dust));
+            row.AddChild(new Shape(Palette.Night, PipSize)
+                .Named("Pip")
+                .Sized(PipSize)
+                .Holding(pip.Lamp, pip.Charging, pip.Dust));
         }
 
         return row;

@@ -31,7 +31,9 @@ public sealed partial class ModeManagerPVP
     private Node Clock()
     {
         myTimer = Bars.Progress(Tone.Blue, height: ClockHeight).Named("MyTimer").Fill();
-        opTimer = Bars.Progress(Tone.Red, height: ClockHeight, direction: FillDirection.Leftward).Named("OpponentTimer").Fill();
+        opTimer = Bars.Progress(Tone.Red, height: ClockHeight, direction: FillDirection.Leftward)
+            .Named("OpponentTimer")
+            .Fill();
         opTimer.Node.Require<Image>().Enabled = false;
         sliderTimerText = Labels.Light().Named("TurnText").Fill(new Insets(20, 0, 20, 4));
         return new Node("Clock", myTimer, opTimer, sliderTimerText).Sized(ClockWidth, ClockHeight);

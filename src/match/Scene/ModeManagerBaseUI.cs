@@ -75,7 +75,8 @@ public sealed class ModeManagerBaseUI : Component
         Runtime.Current.Background.Run(() => pictures.ConvertAll(Prepare), static _ => { });
 
         // Asking for its size parses a picture; only a soft one's bake is known before it is drawn.
-        static object Prepare((Sprite Sprite, bool IsSoft) picture) => picture.IsSoft ? picture.Sprite.Bake(1) : picture.Sprite.Size;
+        static object Prepare((Sprite Sprite, bool IsSoft) picture) =>
+            picture.IsSoft ? picture.Sprite.Bake(1) : picture.Sprite.Size;
     });
 
     private Node Canvas() => Screen.Create(
@@ -89,7 +90,11 @@ public sealed class ModeManagerBaseUI : Component
             boardRect = new Node("BoardArea").Sized(MatchLayout.BoardSide).At(0, MatchLayout.BoardY),
             pvpModeUI = new Node("PvpMode").Fill(),
             massModeUI = new Node("MassMode").Fill()).Fill().Sorted(MatchLayout.Hud),
-        boosterOverlay = new Shape(BoardBacking.ShadeColor).Named("BoosterOverlay").Fill().Faded(0).Sorted(MatchLayout.HudShade),
+        boosterOverlay = new Shape(BoardBacking.ShadeColor)
+            .Named("BoosterOverlay")
+            .Fill()
+            .Faded(0)
+            .Sorted(MatchLayout.HudShade),
         boosterNeedTouch = Row(boosterNeedTouchIcon = Art.Slot(104), Labels.Title("Booster_Choose_Tile").Font(56))
             .Named("NeedTouch")
             .Padded(new Insets(24, 0, 24, 12))

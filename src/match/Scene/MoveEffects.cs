@@ -6,7 +6,8 @@ internal static class MoveEffects
     /// <summary>The impact of a character. Its sparks fly on along the node's y axis.</summary>
     public static Node Hit(Color side) => new Node(
         "Hit",
-        Emitter("shockwave", style => style with { Burst = 1, Lifetime = 0.35f, Size = 0.8f, EndScale = 4, Colors = [Pale(side)] }),
+        Emitter("shockwave", style =>
+            style with { Burst = 1, Lifetime = 0.35f, Size = 0.8f, EndScale = 4, Colors = [Pale(side)] }),
         Emitter("burst", style => style with { Burst = 1, Lifetime = 0.2f, Size = 1.3f, EndScale = 1.9f, Additive = true }),
         Emitter("star", style => style with
         {

@@ -45,9 +45,12 @@ public class InputTests : StagedTest
     }
 
     [Fact]
-    public void NothingIsSentOutOfTurnOrThroughADialog()
+    public void NothingIsSentByTheOpponentsButtonsThroughADialogOrOutOfTurn()
     {
         var staged = Stage(board => board.LayGroup(3));
+        Game.Tap(staged.Match.boosterPanel2!.boosterButtons[0]);
+        Assert.False(staged.Match.boosterMode);
+
         Game.Click(Scenes.Root.Find("SettingsButton")!);
         Game.WaitFor<InGameSettingsPopup>();
         Tap(0, 0);

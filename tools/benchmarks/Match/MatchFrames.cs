@@ -127,7 +127,8 @@ internal sealed class MatchFrames
         foreach (var frames in _frames.GroupBy(frame => frame.Effect))
         {
             var (work, drawing) = (frames.Max(frame => frame.Work), frames.Max(frame => frame.Drawing));
-            output.WriteLine($"{frames.Key,-24}{work,8:F2}{drawing,9:F2}{frames.Max(frame => frame.Work + frame.Drawing),8:F2}");
+            var both = frames.Max(frame => frame.Work + frame.Drawing);
+            output.WriteLine($"{frames.Key,-24}{work,8:F2}{drawing,9:F2}{both,8:F2}");
         }
 
         output.WriteLine($"\n{_frames.Count} frames; one at 60 Hz lasts 16.67 ms.");

@@ -20,7 +20,7 @@ internal static class MatchEntries
 
     public static void Match_Opening(Studio studio)
     {
-        Stage(studio, new StagedMatchOptions());
+        Stage(studio, new StagedMatchOptions { StageId = RichStage });
         studio.Film(0.5f, 1.3f, 1.6f, 2.2f);
     }
 
@@ -63,8 +63,10 @@ internal static class MatchEntries
 
     public static void Match_BigTap(Studio studio)
     {
-        Stage(studio, new StagedMatchOptions { Prepare = board => board.LayGroup(20, BlockType.Block3) }).AfterOpening().Play(0, 2);
-        studio.Film(0.33f, 0.5f, 0.9f, 1.3f, 1.8f, 2.4f);
+        Stage(studio, new StagedMatchOptions { Prepare = board => board.LayGroup(20, BlockType.Block3) })
+            .AfterOpening()
+            .Play(0, 2);
+        studio.Film(0.33f, 0.42f, 0.9f, 1.3f, 1.8f, 2.4f);
     }
 
     public static void Match_TreasureAndBonus(Studio studio)

@@ -34,8 +34,13 @@ const SMALLEST_GROUP = 2;
 const FUEL_CHARGE = 6;
 const DESTRUCTOR_ROWS = 2;
 
-/** On a helping board, the chance that a new tile takes the colour of the one it lands on. */
-const HELP_CHANCE = 0.3;
+/** The chance that a new tile takes the colour of the one it lands on, which keeps big groups coming. */
+const CLUMP_CHANCE = 0.15;
+const HELPING_CLUMP_CHANCE = 0.3;
+
+/** A fresh board has no bigger group, or whoever opens the match would win too often. */
+const BIGGEST_DEALT_GROUP = 9;
+const DEAL_ATTEMPTS = 30;
 
 /** The daily rule under which each tap turns some tile into a booster. The other five lie in the board's set-up. */
 const MAP8_RANDOM_BOOSTERS = 6;
@@ -69,10 +74,8 @@ const RANDOM_BLAST_TILES = 10;
 
 const isColor = (piece) => COLORS.includes(piece.block);
 
-/** Uncovered tiles of a plain colour: the ones that may be turned into something else. */
-function plainCells(field) {
-  return field.playableCells().filter((cell) => !field.isCovered(cell) && isColor(field.pieceAt(cell)));
-}
+/** Only an uncovered tile of a plain colour may be turned into something else. */
+const isPlain = (field, cell) => !field.isCovered(cell) && isColor(field.pieceAt(cell));
 
 // ---- One move
 
@@ -81,7 +84,6 @@ class Move {
   constructor(field) {
     this.field = field;
     this.report = new Report(field);
-    this.struck = new Set();
     this.fuses = [];
     this.forcedOpen = null;
     this.reward = null;
@@ -92,7 +94,6 @@ class Move {
     if (!this.report.hit(cell, delay)) {
       return;
     }
-    this.struck.add(keyOf(cell));
     const cover = this.field.coverAt(cell);
     if (cover === BlockerType.Ice) {
       this.report.breakCover(cell, delay);
@@ -131,15 +132,15 @@ class Move {
       const fuse = minBy(this.fuses, ({ time }) => time);
       this.fuses = this.fuses.filter((other) => other !== fuse);
       const shape = BLASTS.get(fuse.booster);
-      const cells = shape ? shape(field, fuse.cell) : field.sample(this.untouchedCells(), RANDOM_BLAST_TILES);
+      const cells = shape?.(field, fuse.cell) ?? field.drawCells(RANDOM_BLAST_TILES, (cell) => this.canHit(cell));
       this.report.blame(fuse.cell, fuse.booster);
       this.strikeAround(fuse.cell, cells, fuse.time + FUSE);
     }
   }
 
-  untouchedCells() {
-    const { field, struck } = this;
-    return field.playableCells().filter((cell) => !struck.has(keyOf(cell)) && field.pieceAt(cell).block !== Treasure);
+  /** Whether a hit on a playable cell would not be wasted. */
+  canHit(cell) {
+    return !this.report.isHit(cell) && this.field.pieceAt(cell).block !== Treasure;
   }
 
   /** Destroys what was hit, scores it, and refills the board. */
@@ -161,7 +162,9 @@ class Move {
     report.waitForDestruction(lastDelay([...cleared, ...broken]) + (this.reward ? 0 : AFTERGLOW));
     this.chargeFromWilds(cleared);
     report.award(sum(cleared, ({ block }) => 1 + (BONUS_POINTS.get(block) ?? 0)) + this.takeBonus(cleared));
-    new Set(cleared.map(({ x }) => x)).forEach((x) => this.collapse(x));
+    const lowestGaps = new Map();
+    cleared.forEach(({ x, y }) => lowestGaps.set(x, Math.max(y, lowestGaps.get(x) ?? 0)));
+    lowestGaps.forEach((y, x) => this.collapse(x, y));
     this.chargeGauge(cleared.length);
   }
 
@@ -224,10 +227,10 @@ class Move {
     return piece.block === Empty || piece.block === Stone || this.field.coverAt(cell) === BlockerType.Ice;
   }
 
-  collapse(x) {
+  collapse(x, lowestGap) {
     const { field, report } = this;
     const vacant = [];
-    for (let y = field.height - 1; y >= 0; y--) {
+    for (let y = lowestGap; y >= 0; y--) {
       const cell = { x, y };
       const piece = field.pieceAt(cell);
       if (piece === null) {
@@ -237,19 +240,19 @@ class Move {
         vacant.push(y);
       }
     }
-    const helping = field.isHelping;
+    const clumpChance = field.isHelping ? HELPING_CLUMP_CHANCE : CLUMP_CHANCE;
     vacant.forEach((y, i) => {
       report.spawn(x, -1 - i, y);
-      if (helping) {
-        this.favourGroups({ x, y });
+      if (field.chance(clumpChance)) {
+        this.copyColorFromBelow({ x, y });
       }
     });
   }
 
-  favourGroups(cell) {
+  copyColorFromBelow(cell) {
     const { field } = this;
     const below = { x: cell.x, y: cell.y + 1 };
-    if (field.isPlayable(below) && isColor(field.pieceAt(below)) && field.chance(HELP_CHANCE)) {
+    if (field.isPlayable(below) && isColor(field.pieceAt(below)) && isColor(field.pieceAt(cell))) {
       field.put(cell, field.pieceAt(below));
     }
   }
@@ -264,8 +267,8 @@ class Move {
     const reached = Math.min(cost, (charge >= cost ? 0 : charge) + tiles);
     field.gauge = { charge: reached, fills: reached === cost ? fills + 1 : fills };
     if (reached === cost) {
-      const places = plainCells(field).filter((cell) => prize !== Treasure || cell.y < field.height / 2);
-      field.sample(places, GAUGE_PRIZES.get(prize) ?? 0)
+      const suits = (cell) => (prize !== Treasure || cell.y < field.height / 2) && isPlain(field, cell);
+      field.drawCells(GAUGE_PRIZES.get(prize) ?? 0, suits)
         .forEach((cell, i) => this.report.convert(cell, { block: prize }, CONVERT_STEP * (i + 1)));
     }
   }
@@ -277,7 +280,7 @@ function lastDelay(cells) {
 
 /** Turns random tiles into random boosters of their own colour. */
 function strewBoosters({ field, report }, count, delay) {
-  for (const cell of field.sample(plainCells(field), count)) {
+  for (const cell of field.drawCells(count, (other) => isPlain(field, other))) {
     report.convert(cell, { booster: field.choose(BOOSTER_TILES), color: field.pieceAt(cell).block }, delay);
   }
 }
@@ -370,14 +373,14 @@ function shuffle({ report }, cell, field) {
   }
   report.shuffle();
   if (findAllTaps(field).length === 0) {
-    for (const open of field.sample(cells.filter((other) => !field.isCovered(other)), 1)) {
+    for (const open of field.drawCells(1, (other) => !field.isCovered(other))) {
       report.convert(open, { booster: Dynamite, color: field.choose(COLORS) }, 0);
     }
   }
 }
 
 function randomCross(move, cell, field) {
-  const centres = field.sample(field.playableCells(), field.skillRange);
+  const centres = field.drawCells(field.skillRange);
   move.strikeInTurn(centres.map(smallCross), RANDOM_CROSS_SPAN);
 }
 
@@ -392,8 +395,8 @@ function randomLine(move, cell, field) {
 
 function randomPainter({ report }, cell, field) {
   const block = field.skillColor;
-  const others = plainCells(field).filter((other) => field.pieceAt(other).block !== block);
-  field.sample(others, field.skillRange).forEach((other) => report.convert(other, { block }, 0));
+  field.drawCells(field.skillRange, (other) => isPlain(field, other) && field.pieceAt(other).block !== block)
+    .forEach((other) => report.convert(other, { block }, 0));
 }
 
 /** A square around the cell, pushed back onto the board where it would stick out. */
@@ -404,8 +407,8 @@ function square(move, cell, field) {
 }
 
 function randomBlocks(move, cell, field) {
-  const blocks = move.untouchedCells().filter((other) => !field.pieceAt(other).booster);
-  field.sample(blocks, field.skillRange).forEach((block) => move.strike(block, 0));
+  field.drawCells(field.skillRange, (other) => move.canHit(other) && !field.pieceAt(other).booster)
+    .forEach((other) => move.strike(other, 0));
 }
 
 function randomBoosters(move, cell, field) {
@@ -425,8 +428,8 @@ function bigCross(move, cell, field) {
 
 /** Another player's attack; the action's x is the number of cells to freeze. */
 function attack(move, { x: count }, field) {
-  const open = move.untouchedCells().filter((cell) => !field.isCovered(cell));
-  field.sample(open, count).forEach((cell) => field.setCover(cell, BlockerType.WeakIce));
+  field.drawCells(count, (cell) => move.canHit(cell) && !field.isCovered(cell))
+    .forEach((cell) => field.setCover(cell, BlockerType.WeakIce));
 }
 
 /** `target` says which cells an aimed action accepts; the others are instant. */
@@ -532,7 +535,13 @@ var GameBoardLogic = {
 
   /** Deals new tiles all over the board. */
   RebuildBoard(board) {
-    new Field(board).refill();
+    const field = new Field(board);
+    for (let attempt = 0; attempt < DEAL_ATTEMPTS; attempt++) {
+      field.refill();
+      if (findAllTaps(field).every(({ cells }) => cells.length <= BIGGEST_DEALT_GROUP)) {
+        return;
+      }
+    }
   },
 
   IsValidTileCoord: (board, x, y) => new Field(board).isPlayable({ x, y }),

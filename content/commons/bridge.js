@@ -34,9 +34,6 @@ const Host = {
     }
     return cells;
   },
-
-  read: (grid, cell) => GameBoardScriptUtility.GetValue(grid, [cell.x, cell.y]),
-  write: (grid, cell, value) => GameBoardScriptUtility.SetValue(grid, [cell.x, cell.y], value),
 };
 
 /** The host's board, seen through cells and pieces. */
@@ -99,7 +96,7 @@ class Field {
   playableCells() { return Host.cells(this.board.GetValidTileCoords()); }
 
   pieceAt(cell) {
-    const tile = Host.read(this.tiles, cell);
+    const tile = GameBoardScriptUtility.GetValue(this.tiles, [cell.x, cell.y]);
     if (tile === null) {
       return null;
     }
@@ -109,16 +106,15 @@ class Field {
 
   /** Puts a piece, or null, into a cell and returns the host's tile. */
   put(cell, piece) {
-    let tile = null;
-    if (piece !== null) {
-      tile = piece.booster ? this.board.GetBoosterTile(piece.booster, piece.color) : this.board.GetBlockTile(piece.block);
-    }
-    Host.write(this.tiles, cell, tile);
+    const { board } = this;
+    const tile = piece
+      && (piece.booster ? board.GetBoosterTile(piece.booster, piece.color) : board.GetBlockTile(piece.block));
+    GameBoardScriptUtility.SetValue(this.tiles, [cell.x, cell.y], tile);
     return tile;
   }
 
-  coverAt(cell) { return Host.read(this.covers, cell).blockerType; }
-  setCover(cell, cover) { Host.read(this.covers, cell).blockerType = cover; }
+  coverAt(cell) { return GameBoardScriptUtility.GetValue(this.covers, [cell.x, cell.y]).blockerType; }
+  setCover(cell, cover) { GameBoardScriptUtility.GetValue(this.covers, [cell.x, cell.y]).blockerType = cover; }
 
   /** The one cell that carries bonus points, with their number, or null. */
   findBonus() {
@@ -134,7 +130,7 @@ class Field {
     return null;
   }
 
-  setBonus(cell, points) { Host.write(this.board.bonuses, cell, points); }
+  setBonus(cell, points) { GameBoardScriptUtility.SetValue(this.board.bonuses, [cell.x, cell.y], points); }
 
   defaultColor(block) { return this.board.GetDefaultColor(block); }
   colorGroup(cell, color) { return Host.cells(this.board.GetColorMatches(cell.x, cell.y, color)); }
@@ -153,6 +149,21 @@ class Field {
   below(count) { return this.board.NextRandomInt(count); }
   chance(probability) { return this.board.NextRandom() < probability; }
   choose(items) { return items[this.below(items.length)]; }
+
+  /** Up to `count` different playable cells, among those that are accepted. */
+  drawCells(count, accepts = () => true) {
+    const cells = [];
+    for (const coord of this.board.GetShuffledValidTileCoords()) {
+      if (cells.length >= count) {
+        break;
+      }
+      const cell = { x: coord.x, y: coord.y };
+      if (accepts(cell)) {
+        cells.push(cell);
+      }
+    }
+    return cells;
+  }
 
   /** Up to `count` different items. */
   sample(items, count) {
@@ -178,6 +189,8 @@ class Report {
 
   /** Lists the piece of a cell; false when the cell is not playable or was listed at least as early. */
   hit(cell, delay) { return this.event.AddCoordsToDestroy(this.board, cell.x, cell.y, delay); }
+
+  isHit(cell) { return this.event.destroySource.ContainsKey(new TileCoord(cell.x, cell.y)); }
 
   breakCover(cell, delay) { this.event.AddBlockerCoordsToDestroy(cell.x, cell.y, delay); }
 

@@ -80,13 +80,13 @@ public sealed class GeneratedMatchTests : BoardTest
             randomBlocks = [.. Spawns],
             randomBlockProbs = [.. Spawns.Select(_ => random.Next(3) * 0.015f)],
         };
+        Seat(board, character, random.Next(1, 10));
         GameBoardLogic.RebuildBoard(board);
         var cells = board.GetShuffledValidTileCoords();
         var cover = random.Next(2) == 0 ? BlockerType.Ice : BlockerType.WeakIce;
         cells[..random.Next(8)].ForEach(cell => board.blockers[cell.x, cell.y].blockerType = cover);
         cells[^random.Next(4)..].ForEach(cell => board.tiles[cell.x, cell.y] = board.GetBlockTile(BlockType.Empty));
         board.bonuses[3, 3] = random.Next(2);
-        Seat(board, character, random.Next(1, 10));
         board.players.ForEach(player => player.boosters = [Actions[random.Next(6)], Actions[random.Next(6)]]);
         return board;
     }

@@ -296,7 +296,7 @@ function findTap(field, cell) {
   // A wild block takes the colour that suits the mover, or failing that any with which it makes a group.
   let colors = COLORS.includes(block) ? [block] : [];
   if (WILD_MATCHES.has(block)) {
-    colors = [field.defaultColor(block), ...WILD_MATCHES.get(block)];
+    colors = [field.defaultColor(block), ...WILD_MATCHES.get(block)].filter((color) => COLORS.includes(color));
   }
   for (const color of colors) {
     const cells = field.colorGroup(cell, color);

@@ -67,7 +67,8 @@ public sealed class BoosterRulesTests : BoardTest
         Assert.True(Use(board, BoosterType.Hammer) is { score: 1, blockerCoordsToDestroy.Count: 1 });
         Assert.Equal(new TileCoord(3, 0), Use(board, BoosterType.Needle, 3, 0).destroySource.Keys.Single());
         var popped = Use(board, BoosterType.Needle, 2, 0);
-        Assert.Equal((new TileCoord(2, 0), 2), (popped.destroySource.Keys.First(), popped.boosterCoordsToDestroy.Count));
+        Assert.Equal(new TileCoord(2, 0), popped.destroySource.Keys.First());
+        Assert.Equal(2, popped.boosterCoordsToDestroy.Count);
     }
 
     [Fact]

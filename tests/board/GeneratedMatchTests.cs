@@ -1,6 +1,8 @@
 namespace Gloamtide.Board.Tests;
 
-/// <summary>Plays random actions on random boards, far wilder than any stage, and checks what must always hold.</summary>
+/// <summary>
+/// Plays random actions on random boards, far wilder than any stage, and checks what must always hold.
+/// </summary>
 public sealed class GeneratedMatchTests : BoardTest
 {
     private const int Matches = 14;

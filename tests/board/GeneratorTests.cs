@@ -6,7 +6,7 @@ public sealed class GeneratorTests : BoardTest
     public void TheStepsAreExactToTheBit()
     {
         var board = new GameBoard { seed = 1 };
-        Assert.Equal([109406438, 1974294122, 1405444524], [board.GetNextSeed(), board.GetNextSeed(), board.GetNextSeed()]);
+        Assert.Equal([109406438, 1974294122, 1405444524], Enumerable.Range(0, 3).Select(_ => board.GetNextSeed()));
 
         // The one sum that the remainder changes.
         board.seed = int.MaxValue - 0x6D2B79F5;

@@ -63,14 +63,16 @@ public sealed class ModelTests : BoardTest
         (board.player1.score, board.player1.playerBoosterCharged, board.player1.boostersEnabled[1]) = (8, 9, false);
 
         var snapshot = board.GetTGameBoard();
-        Assert.Equal((0, 1), (snapshot.tiles[0].tiles[2].Get<TBlockTile>()!.type, snapshot.tiles[0].tiles[2].blockerType));
+        var empty = snapshot.tiles[0].tiles[2];
+        Assert.Equal((0, 1), (empty.Get<TBlockTile>()!.type, empty.blockerType));
         Assert.Equal(4, snapshot.tiles[1].tiles[0].bonus);
 
         var read = new GameBoard(Records.Decode<TGameBoard>(snapshot.Encode()), Second);
         Assert.Equal(Bytes(board), Bytes(read));
         Assert.Equal(Bytes(board), Bytes(read.Clone()));
         Assert.Equal("00 10 11 21", Cells(read.GetValidTileCoords()));
-        Assert.True(read is { IsMyTurn: true, IsPlayer1: false, IsPlayer2Turn: true, opponent.id: First, next.id: First });
+        Assert.True(read is { IsMyTurn: true, IsPlayer1: false, IsPlayer2Turn: true });
+        Assert.Equal((First, First), (read.opponent!.id, read.next!.id));
     }
 
     [Fact]

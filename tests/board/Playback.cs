@@ -1,6 +1,8 @@
 namespace Gloamtide.Board.Tests;
 
-/// <summary>Does to a copy of the old board what the match screen does to its tiles, asserting what it relies on.</summary>
+/// <summary>
+/// Does to a copy of the old board what the match screen does to its tiles, asserting what it relies on.
+/// </summary>
 internal static class Playback
 {
     public static void Check(GameBoard shown, GameBoardEvent ev, GameBoard after, BoosterType booster)

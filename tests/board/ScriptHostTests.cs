@@ -56,7 +56,8 @@ public sealed class ScriptHostTests : BoardTest
         Assert.Empty(Errors);
 
         Assert.Throws<JavaScriptException>(() => GameBoardScript.Execute<object>("findTap(null, null)"));
-        Assert.Matches(@"(?s)^JS error occurred in GameBoard\.js at line \d+ col \d+:\n.*findTap", Assert.Single(Errors));
+        Assert.Matches(
+            @"(?s)^JS error occurred in GameBoard\.js at line \d+ col \d+:\n.*findTap", Assert.Single(Errors));
     }
 
     [Theory]

@@ -45,6 +45,16 @@ public sealed class TapRulesTests : BoardTest
     }
 
     [Fact]
+    public void AWildBlockThatDoesNotSuitTheMoverStillTakesOneColour()
+    {
+        var board = Draw("1111y555", character: 2);
+        board.modeCharge = true;
+
+        Assert.Equal(5, Tap(board, 4, 0)!.score);
+        Assert.Equal("Dynamite Block1", Name(board.tiles[4, 0]));
+    }
+
+    [Fact]
     public void AChainRunsOnWithTheFuseAndEachVictimNamesItsBooster()
     {
         var ev = Tap(Draw("-3|/333/333"), 0, 0)!;

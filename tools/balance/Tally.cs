@@ -35,7 +35,8 @@ internal sealed class Tally
     public string Row(string name)
     {
         var players = 2 * _matches;
-        return FormattableString.Invariant($"{name,-18}{100 * _firstWins / _matches,6:0.0}{100 * _subjectWins / _matches,8:0.0}")
+        return FormattableString.Invariant($"{name,-18}{100 * _firstWins / _matches,6:0.0}")
+            + FormattableString.Invariant($"{100 * _subjectWins / _matches,8:0.0}")
             + FormattableString.Invariant($"{_score / players,8:0}{_taps / players,7:0.0}{_skills / players,7:0.00}")
             + FormattableString.Invariant($"{100 * _boostersMade / _taps,10:0}{100 * _extraMoves / _taps,7:0}");
     }

@@ -1,6 +1,8 @@
 namespace Gloamtide.Balance;
 
-/// <summary>One row of the report: many matches on one set-up, between a subject and a rival who take turns to open.</summary>
+/// <summary>
+/// One row of the report: many matches on one set-up, between a subject and a rival who take turns to open.
+/// </summary>
 internal sealed record Trial(string Name, BoardSetup Setup)
 {
     private const long SubjectId = 1, RivalId = 2;
@@ -64,13 +66,14 @@ internal sealed record Trial(string Name, BoardSetup Setup)
     private static network.GameBoardAction BiggestGroup(GameBoard board)
     {
         GameBoardLogic.RefreshSuggestedTileCoords(board, findBest: false, findWorst: false);
-        var best = board.suggestedTileCoords.MaxBy(cell =>
-            board.tiles[cell.x, cell.y] is BlockTile block ? board.GetColorMatches(cell.x, cell.y, block.type).Count : 0);
+        var best = board.suggestedTileCoords.MaxBy(cell => board.tiles[cell.x, cell.y] is BlockTile block
+            ? board.GetColorMatches(cell.x, cell.y, block.type).Count
+            : 0);
         return new() { x = best.x, y = best.y };
     }
 
-    private Loadout Equip(long id, int? character, Random random) =>
-        new(id, character ?? random.Pick(Catalog.OfType(ResourceItem.Type.AVATAR)).id, Level, BoosterSlots.Roll(random));
+    private Loadout Equip(long id, int? character, Random random) => new(
+        id, character ?? random.Pick(Catalog.OfType(ResourceItem.Type.AVATAR)).id, Level, BoosterSlots.Roll(random));
 
     private void PlayTurn(GameBoard board, Random random, Tally tally)
     {

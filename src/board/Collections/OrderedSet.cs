@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Gloamtide.Board;
 
-/// <summary>A set that enumerates in insertion order, also after removals, so that every machine walks it alike.</summary>
+/// <summary>
+/// A set that enumerates in insertion order, also after removals, so that every machine walks it alike.
+/// </summary>
 public class OrderedSet<T> : ICollection<T>, IReadOnlyCollection<T>
     where T : notnull
 {

@@ -65,7 +65,9 @@ public sealed partial class GameBoard
             .FirstOrDefault(candidate => IsColorMatched(color, candidate), color);
     }
 
-    /// <summary>The cell and all that is joined to it by pieces of the colour, covered or not, in visiting order.</summary>
+    /// <summary>
+    /// The cell and all that is joined to it by pieces of the colour, covered or not, in visiting order.
+    /// </summary>
     public HashSetTileCoord GetColorMatches(int x, int y, BlockType blockType)
     {
         var color = GetDefaultColor(blockType);

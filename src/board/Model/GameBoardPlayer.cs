@@ -6,7 +6,9 @@ public sealed class GameBoardPlayer
     /// <summary>The booster index of an action that names no slot.</summary>
     public const int NoSlot = -1;
 
-    /// <summary>The booster index of an action that the server makes, which is always ready and costs nothing.</summary>
+    /// <summary>
+    /// The booster index of an action that the server makes, which is always ready and costs nothing.
+    /// </summary>
     public const int FreeAction = -2;
 
     public int index;
@@ -39,7 +41,8 @@ public sealed class GameBoardPlayer
     }
 
     public GameBoardPlayer(GameBoard board, int index, TGameBoardPlayer record)
-        : this(board, index, record.id, (BoosterType)record.playerBooster, record.playerAvatar, record.playerAvatarLevel)
+        : this(
+            board, index, record.id, (BoosterType)record.playerBooster, record.playerAvatar, record.playerAvatarLevel)
     {
         score = record.score;
         playerBoosterCharged = record.playerBoosterCharged;

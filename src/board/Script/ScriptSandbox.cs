@@ -9,7 +9,9 @@ using Jint.Runtime.Interop;
 
 namespace Gloamtide.Board;
 
-/// <summary>Makes an interpreter in which downloaded code reaches the board's types only, and cannot run away.</summary>
+/// <summary>
+/// Makes an interpreter in which downloaded code reaches the board's types only, and cannot run away.
+/// </summary>
 internal static class ScriptSandbox
 {
     // The limits hold for one call. They are far above the dearest honest one, a shuffle that fails a hundred times.
@@ -115,6 +117,8 @@ internal static class ScriptSandbox
         }
 
         private static Type? AsType(object? value, Type wanted) =>
-            wanted == typeof(Type) && value is Delegate { Target: TypeReference reference } ? reference.ReferenceType : null;
+            wanted == typeof(Type) && value is Delegate { Target: TypeReference reference }
+                ? reference.ReferenceType
+                : null;
     }
 }

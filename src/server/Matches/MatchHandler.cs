@@ -107,7 +107,9 @@ internal sealed class MatchHandler
         }
     }
 
-    /// <summary>One who gives up still hears how the match goes on, until they leave again or reach the lobby.</summary>
+    /// <summary>
+    /// One who gives up still hears how the match goes on, until they leave again or reach the lobby.
+    /// </summary>
     private void Leave(Session session, LeaveRoom request)
     {
         if (_rooms.IsPlaying(session.PlayerId))

@@ -43,7 +43,8 @@ public sealed class BoardSetupTests : ServerTest
         var board = new BoardSetup(Stage.Plain).Deal(Players, World.Random);
         foreach (var cell in board.AllCells())
         {
-            board.tiles[cell.x, cell.y] = board.GetBlockTile(cell.y == 0 && cell.x < size ? BlockType.Block1 : BlockType.Block3);
+            var color = cell.y == 0 && cell.x < size ? BlockType.Block1 : BlockType.Block3;
+            board.tiles[cell.x, cell.y] = board.GetBlockTile(color);
         }
 
         Referee.Play(board, new GameBoardAction());

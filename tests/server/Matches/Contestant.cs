@@ -91,7 +91,8 @@ public sealed class Contestant(TestClient client, Func<double> now)
         var cells = snapshot.tiles.SelectMany(row => row.tiles);
         var pieces = cells.Select(cell => $"{cell.blockerType}:"
             + (cell.type == TTile.Type.TBlockTile ? cell.Get<TBlockTile>()!.type : cell.Get<TBoosterTile>()!.type));
-        return $"{board.seed} {string.Join(' ', board.players.Select(player => player.score))} {string.Join(' ', pieces)}";
+        var scores = board.players.Select(player => player.score);
+        return $"{board.seed} {string.Join(' ', scores)} {string.Join(' ', pieces)}";
     }
 
     private bool IsClockRunning() =>

@@ -21,7 +21,8 @@ public sealed class DuelTests : MatchTest
         Assert.Equal(opening, player.Kinds()[..opening.Length]);
         Assert.True(player.SawOpening);
         Assert.Equal((mode, stage), (player.Room!.mode, player.Room.level));
-        Assert.All(player.Room.players, seat => Assert.True(seat is { id: > 0, @public.avatar: not null, game: not null }));
+        Assert.All(player.Room.players, seat =>
+            Assert.True(seat is { id: > 0, @public.avatar: not null, game: not null }));
         Assert.Equal(player.Board!.opponent!.id, player.All<MatchingUpdated>()[^1].target.id);
         Assert.Equal(mode == RoomMode.DAILY ? DailyDraws.Mode(World.Now) : 0, player.Board.modeDaily);
 

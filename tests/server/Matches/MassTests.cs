@@ -36,7 +36,8 @@ public sealed class MassTests : MatchTest
         }
 
         var attacks = player.All<TGameBoardSummary>().Where(summary => summary.attackedPlayerIDs == player.Id);
-        var frost = player.All<GameBoardAction>().Where(action => action.boosterType == (int)BoosterType.AttackedWeakIce);
+        var frost = player.All<GameBoardAction>()
+            .Where(action => action.boosterType == (int)BoosterType.AttackedWeakIce);
         Assert.NotEmpty(attacks);
         Assert.Equal(attacks.Select(summary => summary.attackDamage), frost.Select(action => action.x));
     }

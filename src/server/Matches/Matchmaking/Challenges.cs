@@ -65,7 +65,9 @@ internal sealed class Challenges(World world, RoomList rooms, Matchmaker matchma
         AskInviter(reply.targetID, Entrant.Checked(world, guestId, reply.avatarID, RoomMode.FRIENDSHIP));
     }
 
-    /// <summary>The inviter has picked a character. The guest's is the one they named, whatever the echo says.</summary>
+    /// <summary>
+    /// The inviter has picked a character. The guest's is the one they named, whatever the echo says.
+    /// </summary>
     public void Confirm(long inviterId, PlayFriendWithBooster echo)
     {
         var key = (inviterId, echo.targetID);

@@ -1,6 +1,8 @@
 namespace Gloamtide.Server;
 
-/// <summary>Brings together the people who ask for the same kind of match, and fills the other seats with bots.</summary>
+/// <summary>
+/// Brings together the people who ask for the same kind of match, and fills the other seats with bots.
+/// </summary>
 internal sealed class Matchmaker(World world, RoomList rooms)
 {
     /// <summary>How long a group waits for people before the first bot joins.</summary>

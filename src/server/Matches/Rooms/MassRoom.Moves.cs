@@ -92,7 +92,9 @@ internal sealed partial class MassRoom
         }
     }
 
-    /// <summary>While an attack is on its way, the board would be out of date on arrival; its echo brings the next.</summary>
+    /// <summary>
+    /// While an attack is on its way, the board would be out of date on arrival; its echo brings the next.
+    /// </summary>
     private void SendBoard(Seat seat)
     {
         if (_players[seat].Attacks.Count == 0)

@@ -1,6 +1,8 @@
 namespace Gloamtide.Server;
 
-/// <summary>A match of ten players, each on a board of their own, with the lowest scores put out round by round.</summary>
+/// <summary>
+/// A match of ten players, each on a board of their own, with the lowest scores put out round by round.
+/// </summary>
 internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<Seat> seats)
     : MatchRoom(world, record, seats)
 {
@@ -28,7 +30,8 @@ internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<
     private double _pausedUntil;
 
     /// <summary>Those still in, best first; ties stand in seat order, as they do on the clients.</summary>
-    private List<Seat> Standings => [.. Seats.Where(seat => !seat.IsOut).OrderByDescending(seat => StateOf(seat).score)];
+    private List<Seat> Standings =>
+        [.. Seats.Where(seat => !seat.IsOut).OrderByDescending(seat => StateOf(seat).score)];
 
     protected override GameBoard BoardOf(Seat seat) => _players[seat].Board;
 
@@ -131,8 +134,12 @@ internal sealed partial class MassRoom(World world, TRoom record, IReadOnlyList<
         }
     }
 
-    private TimerUpdated Timer(double pause = 0) =>
-        new() { timer = _endsAt > 0 ? (float)(Rounds * RoundSeconds) : 0, timerUntilAt = _endsAt, pause = (float)pause };
+    private TimerUpdated Timer(double pause = 0) => new()
+    {
+        timer = _endsAt > 0 ? (float)(Rounds * RoundSeconds) : 0,
+        timerUntilAt = _endsAt,
+        pause = (float)pause,
+    };
 
     private TGameBoardSummary Summary()
     {

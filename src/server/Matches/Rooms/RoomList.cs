@@ -7,7 +7,8 @@ internal sealed class RoomList(World world)
     private long _lastId;
 
     /// <summary>The room that a person is playing in, or is watching after being put out.</summary>
-    public (MatchRoom Room, Seat Seat)? Find(long playerId) => _places.TryGetValue(playerId, out var place) ? place : null;
+    public (MatchRoom Room, Seat Seat)? Find(long playerId) =>
+        _places.TryGetValue(playerId, out var place) ? place : null;
 
     public bool IsPlaying(long playerId) => Find(playerId) is { Seat.IsOut: false };
 

@@ -38,7 +38,7 @@ public sealed partial class ChatRow
     }).Fill(new Insets(0, RowGap, 0, 0)));
 
     private static Node Pip() =>
-        new Shape(Palette.Night.WithAlpha(0.25f), 8).Sized(34, 44).Holding(Art.Icon("card", 52).Named("Fill"));
+        Group(Art.Icon("card", 54).Colored(Palette.Night.WithAlpha(0.2f)), Art.Icon("card", 54).Named("Fill")).Sized(54);
 
     /// <summary>A bubble beside its author's picture: the player's own on the right, the others' on the left.</summary>
     private Node Speech(Node bubble)
@@ -64,8 +64,8 @@ public sealed partial class ChatRow
                 _chat = Labels.Line().Font(42),
                 _helpGauge = Row([.. Enumerable.Range(0, MostPips).Select(_ => Pip())])
                     .Named("HelpGauge")
-                    .Gap(20)
-                    .Padded(10, 8)
+                    .Gap(2)
+                    .Padded(0, 4)
                     .Justified(Align.Start)),
             _help = Buttons.Confirm("Team_Help").Small(200).Named("HelpBtn"))
         .Gap(14)

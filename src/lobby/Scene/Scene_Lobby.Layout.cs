@@ -13,9 +13,17 @@ public sealed partial class Scene_Lobby
     protected override Node Layout()
     {
         _wallet = new Wallet(OnCashMoney);
-        tab = new TabView(this, [new Tab_Shop(), new Tab_Character(), Group(), Group(), new Tab_Teams()]).Fill();
+        var home = Create<Tab_Play>();
+        tab = new TabView(this, [new Tab_Shop(), new Tab_Character(), home, ArenaPage.Create(), new Tab_Teams()]).Fill();
         tab.buttons[LobbyPage.Characters].Holding(badgeNewCharacter = Chips.Badge().Anchored(Anchor.Center, 52, 52));
-        return Screen.Create(SceneNames.Lobby, Art.Background("lobby"), tab, TopBar(), tab.Bar.AlongBottom(), DialogHolder());
+        return Screen.Create(
+            SceneNames.Lobby,
+            Art.Background("lobby"),
+            tab,
+            TopBar(),
+            tab.Bar.AlongBottom(),
+            new Lobby_Tutorial(home.Figure, home.btnPlay),
+            DialogHolder());
     }
 
     private Node TopBar() => goTopBar = Row(

@@ -57,6 +57,11 @@ public sealed partial class Scene_Lobby : Scene_Base
 
     public void OnTabChange(int selected)
     {
+        if (selected != LobbyPage.Home)
+        {
+            Lobby_Tutorial.Get()?.tutorialCursor.Hide();
+        }
+
         ShowShopCounters(selected == LobbyPage.Shop);
         var shown = selected is LobbyPage.Shop or LobbyPage.Home or LobbyPage.Arena;
         goTopBar.SlideTo(new Vector2(0, shown ? 0 : TopBarHiddenAt), TopBarSeconds);
@@ -64,7 +69,7 @@ public sealed partial class Scene_Lobby : Scene_Base
         goTopBar.IgnoresPointer = !shown;
     }
 
-    public void OnSettings() => ShowPopup("Popup_Settings");
+    public void OnSettings() => GameManager.Get().ShowPopup<Popup_Settings>();
 
     public void OnCashMoney() => GameManager.Get().DispatchEvent(GameEventType.LOBBY_SHOW_SHOP);
 
@@ -102,7 +107,11 @@ public sealed partial class Scene_Lobby : Scene_Base
 
     private static void HandlePush(Packet packet)
     {
-        if (packet.type == Packet.Type.ShowEventAttendance && packet.Get<ShowEventAttendance>() is { } attendance)
+        if (packet.type == Packet.Type.SeasonOver && packet.Get<SeasonOver>() is { } season)
+        {
+            GameManager.Get().ShowPopup<Popup_Season_End>().Initialize(season);
+        }
+        else if (packet.type == Packet.Type.ShowEventAttendance && packet.Get<ShowEventAttendance>() is { } attendance)
         {
             GameManager.Get().ShowPopup<Popup_EventAttendance>().Initialize(attendance, received: false);
         }

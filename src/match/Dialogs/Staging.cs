@@ -29,14 +29,15 @@ internal static class Staging
         var fall = Fx.Of("confetti") with
         {
             AutoPlay = true,
+            Lifetime = (2, 4),
             Size = (34, 56),
             Rotation = (0, 360),
             Spin = (-260, 260),
             Colors = FestiveColors,
             FadeOut = 0.25f,
         };
-        var shot = fall with { Burst = 46, Delay = 0.2f, Lifetime = (1.4f, 2.4f), Speed = (900, 2600), Gravity = 900, Drag = 2 };
-        var drift = fall with { Loops = true, Rate = 11, Lifetime = (3, 4.5f), Direction = (250, 290), Speed = (200, 340) };
+        var shot = fall with { Burst = 46, Delay = 0.2f, Speed = (900, 2600), Gravity = 900, Drag = 2 };
+        var drift = fall with { Loops = true, Rate = 11, Direction = (250, 290), Speed = (200, 340) };
         return Group(
             new ParticleEmitter(drift with { Area = new Vector2(Screen.Width, 0) }).Anchored(Anchor.Top, 0, 30),
             new ParticleEmitter(shot with { Direction = (40, 85) }).Anchored(Anchor.Left),

@@ -11,7 +11,7 @@ public sealed class BoosterRollTests : PickTest
     public void ARollCostsWhatItSaysAndStopsOnTheServersBoosters(
         int mode, int coins, int dice, string price, int coinsLeft, int diceLeft)
     {
-        Game.Edit((change, account) => (account.Coins, account.Hold(ItemIDs.EXTRA_BOOSTER_ROLLING).Count) = (coins, dice));
+        Game.Edit((_, account) => (account.Coins, account.Hold(ItemIDs.EXTRA_BOOSTER_ROLLING).Count) = (coins, dice));
         OpenPick(mode);
         var labels = Tray!.btnRoll.Node.GetAllInChildren<Label>().Where(label => label.IsRunning);
         Assert.Equal(price, labels.Last().Text);
@@ -25,7 +25,7 @@ public sealed class BoosterRollTests : PickTest
             : [own.booster1ID, own.booster2ID];
         var shown = Tray.Node.GetAllInChildren<Image>().Where(image => image.Node.Name == "Booster").ToList();
         Assert.Equal(boosters.Select(id => ResourceItem.Get(id)!.sprite), shown.Select(image => image.Sprite));
-        Assert.All(shown, image => Assert.Equal(0, image.Node.LocalPosition.Y + image.Node.Parent!.LocalPosition.Y, 0.5f));
+        Assert.All(shown, image => Assert.Equal(0, (image.Node.LocalPosition + image.Node.Parent!.LocalPosition).Y, 1));
         Assert.Equal((mode, dice != diceLeft), (Rolls.Single().roomMode, Rolls.Single().useItem));
         Assert.Equal(coinsLeft, own.cashMoney);
         Assert.Equal(diceLeft, Game.Me.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, false));

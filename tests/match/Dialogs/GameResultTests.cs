@@ -29,7 +29,8 @@ public sealed class GameResultTests : StagedTest
     [InlineData(RoomMode.DEFAULT, false, 2, "-12", "+25")]
     [InlineData(RoomMode.DEFAULT, true, 0, null, "0")]
     [InlineData(RoomMode.DAILY, true, 0, "0", "0")]
-    public void EarningsAreCountedUpAndASurrenderForfeitsThem(int mode, bool surrender, int stars, string? rating, string gold)
+    public void EarningsAreCountedUpAndASurrenderForfeitsThem(
+        int mode, bool surrender, int stars, string? rating, string gold)
     {
         Game.Edit((_, account) => account.Level = 6);
         var staged = Stage(options: new() { Mode = mode, DailyRule = DailyMode.MAP8_RANDOM_BOOSTERS });

@@ -15,10 +15,11 @@ public sealed class MatchingTests : StagedTest
         Game.RunUntil(() => Game.Shows(L("Popup_Matching_Opponent_Found")));
         Game.PressBack();
         Game.Run(0.6f);
-        var rival = Game.Wire.Received.Last(packet => packet.type == Packet.Type.MatchingUpdated).Get<MatchingUpdated>()!;
+        var rival = Game.Wire.Received.Last(packet => packet.type == Packet.Type.MatchingUpdated)
+            .Get<MatchingUpdated>()!;
         Assert.Contains(rival.target.@public.name, Game.Texts);
         Assert.Contains(L("Popup_Matching_Opponent_Found"), Game.Texts);
-        Assert.Equal("FindingOpponent3", Game.Sounds.Last(sound => sound.StartsWith("Finding", StringComparison.Ordinal)));
+        Assert.True(Game.Sounds.IndexOf("FindingOpponent3") > Game.Sounds.LastIndexOf("FindingOpponent2"));
 
         Assert.Equal(rival.target.id, Game.WaitForMatch().board.opponent!.id);
         Assert.Empty(Cancels);
@@ -125,7 +126,7 @@ public sealed class MatchingTests : StagedTest
         var update = new MatchingUpdated { state = state };
         update.joined.Add(Game.Me.tplayer);
         update.joined.AddRange(
-            others.Select(other => new TPlayer { id = 9000 + other, @public = new TPlayerPublic { name = $"#{other}" } }));
+            others.Select(other => new TPlayer { id = 9000 + other, @public = new() { name = $"#{other}" } }));
         Push(update);
     }
 

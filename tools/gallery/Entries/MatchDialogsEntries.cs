@@ -104,7 +104,7 @@ internal static class MatchDialogsEntries
         // The same room, as it would stand had the player won.
         var players = Room.Get()!.troom.players.OrderBy(player => player.id != game.Me.id).ToList();
         players[3].@public.name = LongName;
-        Room.Get()!.myTRoomPlayer.game = new TPlayerGame { matchRanking = 1, gotRating = 40, gotGameMoney = 25, gotStars = 3 };
+        Room.Get()!.myTRoomPlayer.game = new() { matchRanking = 1, gotRating = 40, gotGameMoney = 25, gotStars = 3 };
         game.Wire.Lost.Add(Packet.Type.TGameBoardSummary);
         game.CloseDialogs();
         game.Open<Popup_Mass_GameResult>(result => result.Initialize(

@@ -9,7 +9,7 @@ public static class Matchmaking
     public static void Start(int roomMode, int avatarID, int level = 0) =>
         WorldClient.Get().Send(new StartMatching { mode = roomMode, avatarID = avatarID, level = level });
 
-    /// <summary>Lets the player pick a character and queues with it. The server's first word opens the waiting dialog.</summary>
+    /// <summary>Lets the player pick a character and queues. The server's answer opens the waiting dialog.</summary>
     public static void PickAndStart(int roomMode, int level = 0)
     {
         var acceptedAt = double.NegativeInfinity;

@@ -19,16 +19,18 @@ public sealed partial class Popup_Matching
         return Group(goBackdrop).Fill().CatchingPointer();
     }
 
-    private Node CancelPanel(out Label elapsedTime, out AnimatedButton cancel) =>
-        Row(Chips.Pill(elapsedTime = Labels.Light().Wide(96), "clock"), cancel = Buttons.Danger("Cancel", OnCancel).Small(320))
-            .Gap(32)
-            .Tall(108)
-            .AlongBottom(44);
+    private Node CancelPanel(out Label elapsedTime, out AnimatedButton cancel) => Row(
+            Chips.Pill(elapsedTime = Labels.Light().Wide(96), "clock"),
+            cancel = Buttons.Danger("Cancel", OnCancel).Small(320))
+        .Gap(32)
+        .Tall(108)
+        .AlongBottom(44);
 
     private Node MassRoom()
     {
         playersBox = [.. Enumerable.Range(1, MassRules.Players - 1).Select(_ => new WaitingSeat())];
         _roomGauge = Bars.Progress(Tone.Gold, txtPlayersMass = Labels.Light(), height: 80);
+        myCellMass = Widgets.Character(350);
         return Group(
             Art.Background("starlit"),
             Column(
@@ -37,7 +39,7 @@ public sealed partial class Popup_Matching
                     Grid(3, new Vector2(320, 256), [.. playersBox]).Gap(14))
                 .Gap(12)
                 .AlongTop(50, 46),
-            Group(Art.Glow(900, Palette.Player.WithAlpha(0.6f)), Staging.OnPodium(myCellMass = Widgets.Character(350), 350))
+            Group(Art.Glow(900, Palette.Player.WithAlpha(0.6f)), Staging.OnPodium(myCellMass, 350))
                 .Anchored(Anchor.Bottom, 0, 456),
             CancelPanel(out txtElapsedTimeMass, out btnCancelMass));
     }

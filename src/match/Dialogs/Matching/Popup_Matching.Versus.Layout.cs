@@ -37,9 +37,10 @@ public sealed partial class Popup_Matching
             1,
             Staging.OnPodium(myCell = Widgets.Character(FigureSize), FigureSize),
             NamePlate(Tone.Blue, myProfile = Widgets.Profile(170), out myName, out myTrophies));
+        _clash = Group(Art.Rays(2400, Hue.Gold.Light.WithAlpha(0.45f)), Staging.Sparkle(1100, glints: 30));
         return Group(
                 Art.Background("versus"),
-                _clash = Group(Art.Rays(2400, Hue.Gold.Light.WithAlpha(0.45f)), Staging.Sparkle(1100, glints: 30)).Hidden(),
+                _clash.Hidden(),
                 _opponentCorner,
                 _myCorner,
                 _emblem = Group(Art.Icon("versus", 300).With(new Throb(0.05f))),

@@ -35,7 +35,10 @@ internal sealed class WaitingSeat : Component
                 Art.Icon("player_unknown_right", 128).Faded(0.22f),
                 _profile = Widgets.Profile(120, opponent: true).Faded(0),
                 pulseEf = Art.Picture("Particles/ring").Colored(Palette.Gold).Sized(170).Faded(0).Hidden()).At(0, 36),
-            _blankName = Labels.Light("Popup_Matching_Mass_Blank_Player").Font(34).Colored(Palette.Mist).AlongBottom(32, 22),
+            _blankName = Labels.Light("Popup_Matching_Mass_Blank_Player")
+                .Font(34)
+                .Colored(Palette.Mist)
+                .AlongBottom(32, 22),
             _name = Labels.Light().Font(36).AlongBottom(32, 22))
         .On(Plates.Glass);
 

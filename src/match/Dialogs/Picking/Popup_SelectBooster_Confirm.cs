@@ -1,6 +1,6 @@
 namespace Gloamtide.Match;
 
-/// <summary>The tray under the character pick: the two boosters for the match, a button to roll new ones, and Play.</summary>
+/// <summary>The tray under the character pick: the two boosters, a button to roll new ones, and Play.</summary>
 public sealed partial class Popup_SelectBooster_Confirm : UIPopup
 {
     public const int ROLL_PRICE = 5;
@@ -20,7 +20,8 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
 
     private static bool HasRollItem => MyPlayer.Current.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, false) > 0;
 
-    private bool CanAffordRoll => IsPractice || HasRollItem || MyPlayer.Current.tplayer.@private.cashMoney >= ROLL_PRICE;
+    private bool CanAffordRoll =>
+        IsPractice || HasRollItem || MyPlayer.Current.tplayer.@private.cashMoney >= ROLL_PRICE;
 
     public void Initialize(int roomMode, Action? callback, Action? callbackOnRoll)
     {

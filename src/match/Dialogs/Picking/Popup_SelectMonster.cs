@@ -42,8 +42,8 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
         }
 
         RefreshCounts();
-        var now = WorldClient.Get().serverTime;
-        var current = owned.FindLastIndex(item => item.dataID == me.tplayer.@public.avatar?.dataID && now > item.respawnAt);
+        var (now, currentId) = (WorldClient.Get().serverTime, me.tplayer.@public.avatar?.dataID);
+        var current = owned.FindLastIndex(item => item.dataID == currentId && now > item.respawnAt);
         if (current >= 0)
         {
             Highlight(cards[current]);

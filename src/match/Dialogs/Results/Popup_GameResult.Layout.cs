@@ -44,11 +44,12 @@ public sealed partial class Popup_GameResult
             .Fill(new Insets(56, 110, 56, 0)));
 
     private Node Title() => _title = Group(
-        WinnerTitle = Headline(Plates.RedRibbon, Labels.Banner("Popup_GameResult_Win").Colored(Hue.Gold.Light)),
-        LoserTitle = Headline(Plates.SteelRibbon, Labels.Banner("Popup_GameResult_Lose").Colored(Color.White))).Tall(236);
+        WinnerTitle = Headline(Plates.RedRibbon, "Popup_GameResult_Win", Hue.Gold.Light),
+        LoserTitle = Headline(Plates.SteelRibbon, "Popup_GameResult_Lose", Color.White)).Tall(236);
 
-    private static Node Headline(Plate ribbon, Label word) =>
-        ribbon.Create(236).Sized(980, 236).Holding(word.Font(132).Fill(new Insets(130, 8, 130, 66)));
+    private static Node Headline(Plate ribbon, string key, Color color) => ribbon.Create(236)
+        .Sized(980, 236)
+        .Holding(Labels.Banner(key).Colored(color).Font(132).Fill(new Insets(130, 8, 130, 66)));
 
     private Node Stars()
     {
@@ -66,9 +67,8 @@ public sealed partial class Popup_GameResult
     {
         CellCharacter = Widgets.Character(FigureSize);
         CellCharacter.autoUpdate = false;
-        OnFire = Column(Art.Icon("flame", 150).With(new Throb(0.1f, 0.6f)), Chips.Sticker(Labels.Light("Popup_GameResult_OnFire")))
-            .Gap(-14)
-            .Turned(-8);
+        var flame = Art.Icon("flame", 150).With(new Throb(0.1f, 0.6f));
+        OnFire = Column(flame, Chips.Sticker(Labels.Light("Popup_GameResult_OnFire"))).Gap(-14).Turned(8);
         return _podium = Group(Staging.OnPodium(CellCharacter, FigureSize), OnFire.At(-370, 130)).Tall(756);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class Popup_GameResult
     private static Node Side(Tone tone, Profile profile, Label name, out Label score, out Node crown)
     {
         var isMine = !profile.isOpponent;
-        crown = Art.Icon("crown", 104).Named("Crown").Anchored(Anchor.Top, isMine ? -24 : 24, 30).Turned(isMine ? 16 : -16);
+        crown = Art.Icon("crown", 104).Anchored(Anchor.Top, isMine ? -24 : 24, 30).Turned(isMine ? 16 : -16);
         Node picture = Group(profile, crown).Sized(112);
         Node lines = Column(score = Labels.Title().Font(104), name.Font(38)).Gap(-10).Grow();
         return (isMine ? Row(picture, lines) : Row(lines, picture))

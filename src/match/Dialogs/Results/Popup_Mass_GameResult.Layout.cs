@@ -39,7 +39,7 @@ public sealed partial class Popup_Mass_GameResult
 
     private Node Headline() => _headline = Plates.RedRibbon.Create(220).Sized(980, 220).Holding(
         txtRanking = Labels.Banner().Font(120).Colored(Hue.Gold.Light).Fill(new Insets(120, 8, 120, 62)),
-        Column(Labels.Banner("Popup_Mass_GameResult_Over").Font(72).Colored(Color.White), txtAlive = Labels.Light().Font(38))
+        Column(Labels.Title("Popup_Mass_GameResult_Over").Font(72), txtAlive = Labels.Light().Font(38))
             .Gap(-6)
             .Justified(Align.Center)
             .Fill(new Insets(120, 8, 120, 62)));

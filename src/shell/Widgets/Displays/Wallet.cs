@@ -26,8 +26,8 @@ public sealed class Wallet
         if (MyPlayer.Get() is { } me)
         {
             txtCashMoney.Text = me.tplayer.@private.cashMoney.ToMoneyNum();
-            txtRespawnPotion.Text = $"{me.GetItemCountByDataID(ItemIDs.RESPAWN_POTION, checkUntilAt: false)}";
-            txtExtraBoosterRollings.Text = $"{me.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, checkUntilAt: false)}";
+            txtRespawnPotion.Text = $"{me.GetItemCountByDataID(ItemIDs.RESPAWN_POTION, false)}";
+            txtExtraBoosterRollings.Text = $"{me.GetItemCountByDataID(ItemIDs.EXTRA_BOOSTER_ROLLING, false)}";
         }
     }
 }

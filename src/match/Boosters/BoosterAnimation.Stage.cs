@@ -5,6 +5,11 @@ public abstract partial class BoosterAnimation
 {
     private const float MarkSeconds = 0.15f;
 
+    /// <summary>A hand tool passes in front of its title, which would hide it over the top rows.</summary>
+    protected static readonly DrawOrder ToolOrder = MatchLayout.Banners with { Order = MatchLayout.Banners.Order + 1 };
+
+    private static readonly DrawOrder BelowTiles = MatchLayout.Backing with { Order = MatchLayout.Backing.Order + 1 };
+
     private readonly List<Node> _copies = [];
     private readonly List<Node> _lingering = [];
     private readonly Stack<Action> _undo = new();
@@ -27,11 +32,9 @@ public abstract partial class BoosterAnimation
     /// <summary>Plays a copy of a burst. It stands outside the animation, so that the last one can play out.</summary>
     protected void Burst(Node template, Vector2 position, float seconds = 1)
     {
-        var burst = Node.Parent!.AddChild(template.Copy());
-        burst.Active = true;
-        burst.PlayAt(position);
+        var burst = Linger(template, position);
+        burst.PlayParticles();
         burst.Destroy(seconds);
-        _lingering.Add(burst);
     }
 
     /// <summary>Shows the booster's name and picture. Once hidden, the title fades out and destroys itself.</summary>
@@ -52,7 +55,12 @@ public abstract partial class BoosterAnimation
     /// <summary>Raises a doomed cell above the overlay, on a coloured mark, and makes its piece flinch.</summary>
     protected void Mark(TileCoord cell, Node focus)
     {
-        CopyAt(focus, CenterOf(cell)).Scaled(0.4f).ScaleTo(1, MarkSeconds).Eased(Ease.OutBack);
+        var mark = Linger(focus, CenterOf(cell));
+        mark.Scaled(0.4f).ScaleTo(1, MarkSeconds).Eased(Ease.OutBack);
+
+        // It sinks below the tiles with its piece, and stays until the playback gets round to breaking that.
+        var delay = DelayOf(cell);
+        Finally(() => mark.Sorted(BelowTiles).Destroy(delay));
         Borrow(Scene.blockerObjects, cell)?.Sorted(Layer.Effect, EffectOrder.Focused + 1);
         Borrow(cell)?.Sorted(Layer.Effect, EffectOrder.Focused).Animator?.SetTrigger(TileMotions.Click);
     }
@@ -63,6 +71,14 @@ public abstract partial class BoosterAnimation
             Fx.Picture("Tiles/Focus", 0.96f).Colored(hue.Light))
         .Sorted(Layer.Effect, EffectOrder.Focus)
         .Hidden();
+
+    private Node Linger(Node template, Vector2 position)
+    {
+        var copy = Node.Parent!.AddChild(template.Copy());
+        (copy.Position, copy.Active) = (position, true);
+        _lingering.Add(copy);
+        return copy;
+    }
 
     private TileEntity? Borrow(Node?[,] grid, TileCoord cell)
     {

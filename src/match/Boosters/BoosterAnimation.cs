@@ -63,9 +63,7 @@ public abstract partial class BoosterAnimation : Component
     /// <summary>The pieces that this action itself destroys, without the victims of boosters that it sets off.</summary>
     protected IEnumerable<Target> PieceTargets() => Move.destroySource
         .Where(entry => entry.Value == (Cell, Type))
-        .Select(entry => new Target(entry.Key, Move.blockCoordsToDestroy.TryGetValue(entry.Key, out var delay)
-            ? delay
-            : Move.boosterCoordsToDestroy.GetValueOrDefault(entry.Key)));
+        .Select(entry => new Target(entry.Key, DelayOf(entry.Key)));
 
     /// <summary>The pieces, then the covers.</summary>
     protected IEnumerable<Target> Targets() => PieceTargets().Concat(Move.blockerDestroySource
@@ -85,6 +83,10 @@ public abstract partial class BoosterAnimation : Component
             }
         }
     }
+
+    private float DelayOf(TileCoord cell) => Move.blockCoordsToDestroy.TryGetValue(cell, out var delay)
+        ? delay
+        : Move.boosterCoordsToDestroy.GetValueOrDefault(cell);
 
     /// <summary>A cell that is hit, and its delay in the move's destruction.</summary>
     protected readonly record struct Target(TileCoord Cell, float Delay);

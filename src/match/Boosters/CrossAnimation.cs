@@ -32,7 +32,7 @@ public sealed class CrossAnimation : BoosterAnimation
     protected override Node Layout() => new("CrossAnimation",
         title = Create<BoosterTitle>(),
         _focus = Focus(Hue.Orange),
-        cross = Fx.Picture("Effects/cross", 1.7f).Sorted(Layer.Effect, EffectOrder.Burst + 1),
+        cross = Fx.Picture("Effects/cross", 1.7f).Sorted(ToolOrder),
         fxShockWave = Fx.Burst("ShockWave",
             Fx.Shockwave(Hue.Orange.Light, 4),
             Fx.Jet(Hue.Gold.Bright, 0, Reach),

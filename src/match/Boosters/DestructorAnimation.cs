@@ -65,7 +65,7 @@ public sealed class DestructorAnimation : BoosterAnimation
         {
             tile.Animator?.Enabled = false;
             tile.MoveBy(new Vector2(0, Chance.Between(1.2f, 1.9f)), TossSeconds).Yoyo();
-            tile.RotateBy(Chance.Between(300, 420), 2 * TossSeconds);
+            tile.RotateBy(cell.y % 2 == 0 ? 360 : -360, 2 * TossSeconds);
         }
     }
 }

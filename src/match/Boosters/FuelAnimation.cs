@@ -31,8 +31,8 @@ public sealed class FuelAnimation : BoosterAnimation
     protected override Node Layout() => new("FuelAnimation",
         title = Create<BoosterTitle>(),
         _spark = new Node("Spark",
-                Fx.Mix("Trail", Fx.Trail("dot", Hue.Green.Bright, 70, 0.3f)),
-                Fx.Picture("Icons/bolt", 0.7f))
+                Fx.Mix("Trail", Fx.Trail("dot", [Hue.Green.Light], 200, 0.42f) with { Radius = 0, Lifetime = 0.16f, EndColor = Hue.Green.Base }),
+                Fx.Picture("Icons/bolt", 1))
             .Sorted(Layer.Effect, EffectOrder.Prop)
             .Hidden(),
         _arrival = Fx.Burst("Arrival", Fx.Ring(Hue.Green.Light, 2), Fx.Sparks(Hue.Green.Bright, 6, 1.1f)).Hidden());

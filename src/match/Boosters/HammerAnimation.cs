@@ -45,7 +45,7 @@ public sealed class HammerAnimation : BoosterAnimation
         // It turns about the end of its handle, from where its face comes down on the cell.
         var tool = Fx.Picture("Effects/hammer", 1.9f).Pivoted(new Vector2(0.5f, 0.08f)).At(1.3f, 0.85f).With(anime);
         return new Node("HammerAnimation",
-            hammer = new Node("Hammer", tool).Sorted(Layer.Effect, EffectOrder.Prop),
+            hammer = new Node("Hammer", tool).Sorted(ToolOrder),
             title = Create<BoosterTitle>(),
             _focus = Focus(Hue.Gold),
             fxHit = Fx.Burst("Hit",

@@ -33,7 +33,7 @@ public sealed class NeedleAnimation : BoosterAnimation
     protected override Node Layout() => new("NeedleAnimation",
         title = Create<BoosterTitle>(),
         _focus = Focus(Hue.Pink),
-        needle = sr = Fx.Picture("Effects/needle", 1.9f).Pivoted(new Vector2(0.1f)).Sorted(Layer.Effect, EffectOrder.Prop),
+        needle = sr = Fx.Picture("Effects/needle", 1.9f).Pivoted(new Vector2(0.1f)).Sorted(ToolOrder),
         fxCreation = Fx.Burst("Creation", Fx.Flash(Hue.Pink.Light, 2.4f), Fx.Sparks(Hue.Pink.Bright, 9, 1.2f)).Hidden(),
         fxHit = Fx.Burst("Hit",
             Fx.Ring(Hue.Pink.Light, 2.2f),

@@ -35,12 +35,12 @@ public sealed class ShuffleAnimation : BoosterAnimation
             .Sorted(Layer.Effect, EffectOrder.Prop)
             .Hidden(),
         _scatter = Fx.Burst("Scatter",
-            Fx.Ring(Hue.Teal.Light, 5, 0.3f),
+            Fx.Shockwave(Hue.Teal.Light, 5.5f),
             Fx.Sparks([Hue.Teal.Light, Hue.Pink.Light, Hue.Gold.Light], 26, 3.2f, 0.6f)).Hidden());
 
     private static Node Gust(Hue hue) => new("Gust",
         Fx.Mix("Trail",
-            Fx.Trail("dot", [hue.Light, hue.Base], 260, 0.4f) with { Radius = 0, Speed = 0, Size = 0.4f, Lifetime = 0.22f },
+            Fx.Trail("dot", [hue.Light], 480) with { Radius = 0, Speed = 0, Size = 0.45f, Lifetime = 0.18f, EndColor = hue.Base },
             Fx.Trail("spark", hue.Bright, 30, 0.5f) with { Lifetime = (0.3f, 0.5f) }));
 
     // The gusts circle the board twice, closing in on its middle.

@@ -40,14 +40,14 @@ public abstract class BlastParticles : Component
 /// <summary>A firecracker: four jets of flame and a shower of paper.</summary>
 public sealed class DynamiteParticles : BlastParticles
 {
-    private const float Reach = 1.5f;
+    private const float Reach = 2;
 
     protected override ParticleEmitter Explosion() => Fx.Mix("Explosion",
         Fx.Jet(Hue.Orange.Bright, 0, Reach, 4),
         Fx.Jet(Hue.Orange.Bright, 90, Reach, 4),
         Fx.Jet(Hue.Orange.Bright, 180, Reach, 4),
         Fx.Jet(Hue.Orange.Bright, 270, Reach, 4),
-        Fx.Stamp("explosion", 2.1f, 0.24f),
+        Fx.Stamp("explosion", 2.3f, 0.22f),
         Fx.Debris("confetti", [Hue.Gold.Base, Hue.Pink.Base, Hue.Teal.Light, Color.White], 14, 0.32f, 7));
 }
 

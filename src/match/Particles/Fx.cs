@@ -120,7 +120,7 @@ public static class Fx
         {
             Sprite = Art.Load($"Effects/{effect}"),
             Rotation = (0, 360),
-            FadeOut = 0.35f,
+            FadeOut = 0.2f,
         };
 
     /// <summary>Puffs that roll outwards and thin away.</summary>

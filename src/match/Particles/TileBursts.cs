@@ -24,9 +24,9 @@ public static class TileBursts
             _ => ("shard", hue.All),
         };
         return Pooled(Fx.Burst($"{type}Particles",
-            type == BlockType.Stone ? Fx.Smoke(hue.All, 5, 0.5f, 0.5f) : Fx.Ring(hue.Light, 1.15f, 0.24f),
-            Fx.Pop(Color.White, 0.85f),
-            Fx.Debris(shape, colors, 6, size: 0.36f)));
+            type == BlockType.Stone ? Fx.Smoke(hue.All, 5, 0.5f, 0.5f) : Fx.Shockwave(hue.Light, 1.35f, 0.26f),
+            Fx.Swell("star", Color.White, 0.8f, 0.5f, 0.12f) with { Rotation = (0, 360) },
+            Fx.Debris(shape, colors, 6, size: 0.46f, speed: 4.6f)));
     }
 
     public static Node Ice() => Pooled(Fx.Burst("IceParticles",

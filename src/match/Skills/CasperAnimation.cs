@@ -37,6 +37,14 @@ public sealed class CasperAnimation : SkillAnimation
     private void Shoot(Vector2 origin, TileCoord cell)
     {
         var ghost = CopyAt(fxTrail, origin);
+
+        // Each swerves its own way, so that they come as a swarm and not in ranks.
+        var swerve = new Vector2(Chance.Between(-2.2f, 2.2f), Chance.Between(-1, 1));
+        foreach (var part in ghost.Children)
+        {
+            part.SlideBy(swerve, 0.25f).Eased(Ease.OutSine).Yoyo();
+        }
+
         PlayFX("Casper_Shoot");
         ghost.MoveTo(CenterOf(cell), 0.5f).Eased(Ease.InOutQuad);
         ghost.ScaleTo(0.5f, 0.2f).Delayed(0.3f).Eased(Ease.InQuad).OnComplete(() =>

@@ -53,7 +53,7 @@ public sealed class DragonAnimation : BoosterAnimation
                 Fx.Mix("Pull", Fx.Gather(Hue.Teal.Bright, 30, radius: 1.9f, 1) with { AutoPlay = true, Loops = true }))
             .Sorted(Layer.Effect, EffectOrder.Prop),
         blockFocus = Focus(Hue.Teal),
-        _surge = Fx.Burst("Surge", Fx.Ring(Hue.Teal.Light, 6.5f, 0.4f), Fx.Streaks(Hue.Teal.Bright, 14, 3.5f)).Hidden(),
+        _surge = Fx.Burst("Surge", Fx.Shockwave(Hue.Teal.Light, 6, 0.4f), Fx.Streaks(Hue.Teal.Bright, 14, 3.5f)).Hidden(),
         fxExplosion = Fx.Burst("Geyser",
             Fx.Swell("dot", Color.White, 1.05f, 0.3f, 0.55f) with { Sprite = Art.Load("Effects/whirlpool"), Spin = -700, FadeOut = 0.3f },
             Fx.Debris("droplet", Hue.Teal.Bright, 3, 0.34f, 8) with { Direction = (70, 110) }).Hidden());

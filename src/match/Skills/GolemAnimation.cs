@@ -30,7 +30,7 @@ public sealed class GolemAnimation : SkillAnimation
 
     protected override Node Layout() => Frame(Hue.Blue, "shard",
         _boulder = new Node("Boulder",
-                Fx.Mix("Trail", Fx.Trail("dot", [Hue.Blue.Light, Hue.Blue.Base], 90, 0.8f) with { Lifetime = 0.16f }),
+                Fx.Mix("Trail", Fx.Trail("smoke", [Color.White, Hue.Blue.Light], 130, 1.1f) with { Lifetime = 0.16f, Rotation = (0, 360) }),
                 Fx.Picture("Effects/boulder", 1.6f).With(new Spin(300)))
             .Sorted(Layer.Effect, EffectOrder.Burst + 1)
             .Hidden(),
@@ -43,7 +43,7 @@ public sealed class GolemAnimation : SkillAnimation
 
     private void Drop(Vector2 point)
     {
-        var boulder = CopyAt(_boulder, point + new Vector2(2, FallHeight));
+        var boulder = CopyAt(_boulder, point + new Vector2(point.X > BoardMiddle.X ? -2 : 2, FallHeight));
         boulder.MoveTo(point, FallSeconds).Eased(Ease.InQuad).OnComplete(() =>
         {
             Burst(_crash, point);

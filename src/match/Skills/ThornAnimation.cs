@@ -60,7 +60,7 @@ public sealed class ThornAnimation : SkillAnimation
             .With(new Spin(400))
             .Hidden(),
         fxChargeExplosion = Fx.Burst("Charge", Fx.Gather(Hue.Red.Bright, 40, radius: 2, ChargeSeconds))
-            .Holding(Fx.Picture("Effects/urchin", 2.3f).Named("Urchin"))
+            .Holding(Fx.Picture("Effects/urchin", 2.7f).Named("Urchin"))
             .Hidden(),
         fxExplosion = Fx.Burst("Explosion",
             Fx.Shockwave(Hue.Red.Light, 6, 0.4f),

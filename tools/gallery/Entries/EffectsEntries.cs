@@ -15,6 +15,26 @@ internal static class EffectsEntries
 
     public static void Tile_Starburst(Studio studio) => SetOff(studio, BoosterType.Random10, BlockType.Block1);
 
+    /// <summary>The bursts of the plain and special pieces and of both covers, side by side.</summary>
+    public static void Tile_Bursts(Studio studio)
+    {
+        Stage(studio, new StagedMatchOptions
+        {
+            Prepare = board =>
+            {
+                BlockType[] row = [BlockType.Block3, BlockType.Block5, BlockType.Ball, BlockType.Stone, BlockType.Collectable, BlockType.Jelly];
+                foreach (var (x, type) in row.Index())
+                {
+                    board.tiles[x + 1, 3] = board.GetBlockTile(type);
+                }
+
+                board.blockers[0, 1] = board.GetBlocker(BlockerType.Ice);
+                board.blockers[0, 5] = board.GetBlocker(BlockerType.WeakIce);
+            },
+        }).Play(0, 3, BoosterType.Cross);
+        studio.Film(2.68f, 2.75f, 2.82f, 2.89f, 2.96f, 3.05f);
+    }
+
     public static void Booster_Hammer(Studio studio) => Use(studio, BoosterType.Hammer, 0.8f, 1.05f, 1.8f, 1.98f, 2.07f, 2.25f);
 
     public static void Booster_Shuffle(Studio studio) => Use(studio, BoosterType.Shuffle, 0.6f, 1, 1.2f, 1.4f, 1.6f, 1.8f);
@@ -49,6 +69,7 @@ internal static class EffectsEntries
         var staged = Stage(studio, new StagedMatchOptions
         {
             AsPlayer2 = true,
+            OpponentCharacter = 4,
             Mode = RoomMode.DAILY,
             DailyRule = DailyMode.MAP8_RANDOM_BOOSTERS,
             StageId = IcyStage,
@@ -77,8 +98,8 @@ internal static class EffectsEntries
 
     private static void Use(Studio studio, BoosterType type, params float[] moments)
     {
-        var cell = GameBoard.IsInstant(type) && type != BoosterType.AttackedWeakIce ? default : new TileCoord(3, 4);
         var staged = Stage(studio, new StagedMatchOptions());
+        var cell = GameBoard.IsInstant(type) && type != BoosterType.AttackedWeakIce ? default : new TileCoord(3, 4);
         staged.Play(cell.x, cell.y, type);
         studio.Film(moments);
     }

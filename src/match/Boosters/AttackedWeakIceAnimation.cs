@@ -32,7 +32,8 @@ public sealed class AttackedWeakIceAnimation : BoosterAnimation
 
     private static void Close(Node half, float side)
     {
-        (half.LocalPosition, half.Rotation, half.Scale) = (new Vector2(0.15f * side, 0), -10 * side, new Vector2(1.15f));
+        (half.LocalPosition, half.Rotation, half.Scale) =
+            (new Vector2(0.15f * side, 0), -10 * side, new Vector2(1.15f));
         half.Active = true;
         half.MoveLocalTo(Vector2.Zero, MergeSeconds).Eased(Ease.OutElastic);
         half.RotateTo(0, MergeSeconds).Eased(Ease.OutElastic);

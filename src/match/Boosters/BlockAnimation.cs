@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>An animation that is pooled by block type, as a <see cref="BoosterAnimation"/> is by booster type.</summary>
+/// <summary>
+/// An animation that is pooled by block type, as a <see cref="BoosterAnimation"/> is by booster type.
+/// </summary>
 public abstract class BlockAnimation : Component
 {
     public abstract void StartAnimation(

@@ -22,7 +22,8 @@ public abstract partial class BoosterAnimation : Component
     protected TileCoord Cell { get; private set; }
 
     /// <summary>The point halfway between the board's corner cells.</summary>
-    protected Vector2 BoardMiddle => (Scene.tilePositions[0, 0] + Scene.tilePositions[Board.width - 1, Board.height - 1]) / 2;
+    protected Vector2 BoardMiddle =>
+        (Scene.tilePositions[0, 0] + Scene.tilePositions[Board.width - 1, Board.height - 1]) / 2;
 
     public virtual void StartAnimation(
         ModeManagerBase scene, GameBoard board, GameBoardEvent ev, BoosterType type, int x, int y)
@@ -60,7 +61,9 @@ public abstract partial class BoosterAnimation : Component
     /// <summary>From a cell to where a tool hovers: above it, and towards the middle of the board.</summary>
     protected Vector2 HoverOffset(TileCoord cell) => new(LiesRight(cell) ? -2 : 2, 2);
 
-    /// <summary>The pieces that this action itself destroys, without the victims of boosters that it sets off.</summary>
+    /// <summary>
+    /// The pieces that this action itself destroys, without the victims of boosters that it sets off.
+    /// </summary>
     protected IEnumerable<Target> PieceTargets() => Move.destroySource
         .Where(entry => entry.Value == (Cell, Type))
         .Select(entry => new Target(entry.Key, DelayOf(entry.Key)));

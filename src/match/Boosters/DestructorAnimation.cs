@@ -21,9 +21,11 @@ public sealed class DestructorAnimation : BoosterAnimation
     protected override IEnumerable<Wait> Play()
     {
         animator.Reset();
-        var swept = Move.destroySource.Where(entry => entry.Value.boosterType == Type).Select(entry => entry.Key).ToList();
+        var swept =
+            Move.destroySource.Where(entry => entry.Value.boosterType == Type).Select(entry => entry.Key).ToList();
         var bottom = CenterOf(new TileCoord(0, Board.height - 1)).Y;
-        container.Position = new Vector2(Scene.boardCenter.X, swept.Count > 0 ? swept.Average(cell => CenterOf(cell).Y) : bottom);
+        container.Position =
+            new Vector2(Scene.boardCenter.X, swept.Count > 0 ? swept.Average(cell => CenterOf(cell).Y) : bottom);
         animator.SetTrigger("Run");
         PlayFX("Destructor");
         EndBoosterMode();

@@ -31,7 +31,12 @@ public sealed class FuelAnimation : BoosterAnimation
     protected override Node Layout() => new("FuelAnimation",
         title = Create<BoosterTitle>(),
         _spark = new Node("Spark",
-                Fx.Mix("Trail", Fx.Trail("dot", [Hue.Green.Light], 200, 0.42f) with { Radius = 0, Lifetime = 0.16f, EndColor = Hue.Green.Base }),
+                Fx.Mix("Trail", Fx.Trail("dot", [Hue.Green.Light], 200, 0.42f) with
+                {
+                    Radius = 0,
+                    Lifetime = 0.16f,
+                    EndColor = Hue.Green.Base,
+                }),
                 Fx.Picture("Icons/bolt", 1))
             .Sorted(Layer.Effect, EffectOrder.Prop)
             .Hidden(),

@@ -40,7 +40,8 @@ public sealed class HammerAnimation : BoosterAnimation
 
     protected override Node Layout()
     {
-        anime = new Animator().State("Appear", SwingAt, Appear).State("Hit", SwingSeconds, Swing).State("Recoil", 0.12f, Recoil);
+        anime = new Animator()
+            .State("Appear", SwingAt, Appear).State("Hit", SwingSeconds, Swing).State("Recoil", 0.12f, Recoil);
 
         // It turns about the end of its handle, from where its face comes down on the cell.
         var tool = Fx.Picture("Effects/hammer", 1.9f).Pivoted(new Vector2(0.5f, 0.08f)).At(1.3f, 0.85f).With(anime);

@@ -40,7 +40,14 @@ public sealed class ShuffleAnimation : BoosterAnimation
 
     private static Node Gust(Hue hue) => new("Gust",
         Fx.Mix("Trail",
-            Fx.Trail("dot", [hue.Light], 480) with { Radius = 0, Speed = 0, Size = 0.45f, Lifetime = 0.18f, EndColor = hue.Base },
+            Fx.Trail("dot", [hue.Light], 480) with
+            {
+                Radius = 0,
+                Speed = 0,
+                Size = 0.45f,
+                Lifetime = 0.18f,
+                EndColor = hue.Base,
+            },
             Fx.Trail("spark", hue.Bright, 30, 0.5f) with { Lifetime = (0.3f, 0.5f) }));
 
     // The gusts circle the board twice, closing in on its middle.

@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>Places on <see cref="Layer.Effect"/>, from back to front. The booster overlay lies below them all.</summary>
+/// <summary>
+/// Places on <see cref="Layer.Effect"/>, from back to front. The booster overlay lies below them all.
+/// </summary>
 public static class EffectOrder
 {
     /// <summary>Lights and marks behind what is lifted above the overlay.</summary>

@@ -9,7 +9,9 @@ public static class Fx
     /// <summary>A blank style of one of "Art/Particles".</summary>
     public static ParticleStyle Of(string shape) => new(Art.Load($"Particles/{shape}"));
 
-    /// <summary>An emitter with the further styles as its children, drawn in the order given. It plays them all.</summary>
+    /// <summary>
+    /// An emitter with the further styles as its children, drawn in the order given. It plays them all.
+    /// </summary>
     public static ParticleEmitter Mix(string name, ParticleStyle first, params ReadOnlySpan<ParticleStyle> others)
     {
         var mix = new ParticleEmitter(first).Named(name);
@@ -42,15 +44,16 @@ public static class Fx
         Swell("shockwave", color, size, 0.25f, seconds) with { FadeOut = 0.7f };
 
     /// <summary>One shape that grows from a fraction of its size to the whole while it fades.</summary>
-    public static ParticleStyle Swell(string shape, Color color, float size, float from, float seconds) => Of(shape) with
-    {
-        Burst = 1,
-        Duration = 0,
-        Lifetime = seconds,
-        Size = size * from,
-        EndScale = 1 / from,
-        Colors = [color],
-    };
+    public static ParticleStyle Swell(string shape, Color color, float size, float from, float seconds) =>
+        Of(shape) with
+        {
+            Burst = 1,
+            Duration = 0,
+            Lifetime = seconds,
+            Size = size * from,
+            EndScale = 1 / from,
+            Colors = [color],
+        };
 
     /// <summary>Pieces that are thrown up, tumble and fall.</summary>
     public static ParticleStyle Debris(string shape, Color[] colors, int count, float size = 0.3f, float speed = 4) =>
@@ -73,19 +76,20 @@ public static class Fx
         };
 
     /// <summary>Glints that fly out about as far as <paramref name="reach"/> and hang there.</summary>
-    public static ParticleStyle Sparks(Color[] colors, int count, float reach = 1, float size = 0.35f) => Of("spark") with
-    {
-        Burst = count,
-        Duration = 0,
-        Lifetime = (0.3f, 0.55f),
-        Speed = (reach * 3, reach * 7),
-        Drag = 6,
-        Size = (size * 0.6f, size),
-        EndScale = 0.4f,
-        Spin = (-120, 120),
-        Colors = colors,
-        FadeOut = 0.3f,
-    };
+    public static ParticleStyle Sparks(Color[] colors, int count, float reach = 1, float size = 0.35f) =>
+        Of("spark") with
+        {
+            Burst = count,
+            Duration = 0,
+            Lifetime = (0.3f, 0.55f),
+            Speed = (reach * 3, reach * 7),
+            Drag = 6,
+            Size = (size * 0.6f, size),
+            EndScale = 0.4f,
+            Spin = (-120, 120),
+            Colors = colors,
+            FadeOut = 0.3f,
+        };
 
     /// <summary>Speed lines that shoot outwards.</summary>
     public static ParticleStyle Streaks(Color[] colors, int count, float reach = 1.5f) => Of("streak") with
@@ -123,23 +127,28 @@ public static class Fx
             FadeOut = 0.2f,
         };
 
+    /// <summary>A blot of water or ink.</summary>
+    public static ParticleStyle Splat(Color color, float size, float seconds) =>
+        Stamp("splat", size, seconds) with { Colors = [color], FadeOut = 0.5f };
+
     /// <summary>Puffs that roll outwards and thin away.</summary>
-    public static ParticleStyle Smoke(Color[] colors, int count, float reach = 0.8f, float size = 0.6f) => Of("smoke") with
-    {
-        Burst = count,
-        Duration = 0,
-        Lifetime = (0.3f, 0.5f),
-        Radius = reach * 0.3f,
-        Speed = (reach * 2.5f, reach * 4.5f),
-        Drag = 6,
-        Gravity = -2,
-        Size = (size * 0.7f, size),
-        EndScale = 0.35f,
-        Rotation = (0, 360),
-        Spin = (-90, 90),
-        Colors = colors,
-        FadeOut = 0.4f,
-    };
+    public static ParticleStyle Smoke(Color[] colors, int count, float reach = 0.8f, float size = 0.6f) =>
+        Of("smoke") with
+        {
+            Burst = count,
+            Duration = 0,
+            Lifetime = (0.3f, 0.5f),
+            Radius = reach * 0.3f,
+            Speed = (reach * 2.5f, reach * 4.5f),
+            Drag = 6,
+            Gravity = -2,
+            Size = (size * 0.7f, size),
+            EndScale = 0.35f,
+            Rotation = (0, 360),
+            Spin = (-90, 90),
+            Colors = colors,
+            FadeOut = 0.4f,
+        };
 
     /// <summary>Shapes that appear over an area and drift up, for as long as the node is on.</summary>
     public static ParticleStyle Motes(string shape, Color[] colors, float rate, float area, float size = 0.3f) =>
@@ -159,19 +168,20 @@ public static class Fx
         };
 
     /// <summary>Shapes left behind by a moving node, for as long as it is on.</summary>
-    public static ParticleStyle Trail(string shape, Color[] colors, float rate = 40, float size = 0.3f) => Of(shape) with
-    {
-        AutoPlay = true,
-        Loops = true,
-        Trails = true,
-        Rate = rate,
-        Lifetime = (0.2f, 0.35f),
-        Radius = (0, size * 0.4f),
-        Speed = (0, 0.6f),
-        Size = (size * 0.6f, size),
-        EndScale = 0.25f,
-        Colors = colors,
-    };
+    public static ParticleStyle Trail(string shape, Color[] colors, float rate = 40, float size = 0.3f) =>
+        Of(shape) with
+        {
+            AutoPlay = true,
+            Loops = true,
+            Trails = true,
+            Rate = rate,
+            Lifetime = (0.2f, 0.35f),
+            Radius = (0, size * 0.4f),
+            Speed = (0, 0.6f),
+            Size = (size * 0.6f, size),
+            EndScale = 0.25f,
+            Colors = colors,
+        };
 
     /// <summary>Streaks that are drawn in from a circle for <paramref name="seconds"/>.</summary>
     public static ParticleStyle Gather(Color[] colors, float rate, float radius, float seconds) => Of("streak") with

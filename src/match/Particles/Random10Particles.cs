@@ -53,7 +53,9 @@ public sealed class Random10Particles : Component
         GameManager.Get().PlayFX("Random10Lightning");
     }
 
-    /// <summary>A jagged, flickering bolt to a world point; <paramref name="width"/> multiplies its template's.</summary>
+    /// <summary>
+    /// A jagged, flickering bolt to a world point; <paramref name="width"/> multiplies its template's.
+    /// </summary>
     public IEnumerable<Wait> DrawLightning(Vector2 pos, float width)
     {
         var bolt = Copy(m_Lightning).Require<Line>();
@@ -89,7 +91,8 @@ public sealed class Random10Particles : Component
             m_Line = new Line { Width = 0.16f, Color = Hue.Gold.Base.WithAlpha(0.45f) }.Hidden(),
             m_Lightning = new Line { Width = 1.5f, Color = Color.Hex(0xFFFBD6) }.Hidden(),
             m_LinePoint = Fx.Picture("Effects/orb", 1.3f).Sorted(Layer.Effect, EffectOrder.Burst + 1).Hidden(),
-            Fx.Mix("Flash", Fx.Flash(Hue.Gold.Light, 3, 0.4f), Fx.Ring(Hue.Gold.Light, 2.6f), Fx.Sparks(Hue.Gold.Bright, 8, 1.4f)),
+            Fx.Mix("Flash", Fx.Flash(Hue.Gold.Light, 3, 0.4f), Fx.Ring(Hue.Gold.Light, 2.6f),
+                Fx.Sparks(Hue.Gold.Bright, 8, 1.4f)),
             m_Item = Fx.Picture("Tiles/Random10_1", 2.2f).Named("Item").Sorted(Layer.Effect, EffectOrder.Burst + 2))
         .Sorted(Layer.Effect, EffectOrder.Burst)
         .With(new AutoKillPooled());

@@ -40,6 +40,7 @@ public sealed partial class GamePools
             new(BoosterType.RandomBlocks, new ThornAnimation()),
             new(BoosterType.RandomBoosters, new RamiAnimation()),
             new(BoosterType.BigCross, new DragonAnimation()));
-        return new Node("GamePools", boosterSpawnParticlesPool = new ObjectPool(TileBursts.BoosterSpawn(), BurstsAtStart));
+        return new Node("GamePools", boosterSpawnParticlesPool =
+            new ObjectPool(TileBursts.BoosterSpawn(), BurstsAtStart));
     }
 }

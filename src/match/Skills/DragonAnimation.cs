@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>Maelo's Maelstrom: the serpent swims in and opens a whirlpool, and geysers burst from a wide cross.</summary>
+/// <summary>
+/// Maelo's Maelstrom: the serpent swims in and opens a whirlpool, and geysers burst from a wide cross.
+/// </summary>
 public sealed class DragonAnimation : BoosterAnimation
 {
     private const int MaeloId = 7;
@@ -44,8 +46,10 @@ public sealed class DragonAnimation : BoosterAnimation
         container = new Node("Container",
                 monster = new Node("Monster",
                     Fx.Picture("Particles/rays", 3).Colored(Hue.Teal.Light.WithAlpha(0.8f)).With(new Spin(-60)),
-                    Fx.Mix("Wake", Fx.Trail("bubble", Hue.Teal.Bright, 30, 0.35f) with { Radius = (0.3f, 0.9f) }).At(0, -0.6f),
-                    new Image(ResourceItem.Get(MaeloId)?.spriteCard).Sized(2.4f, 3.2f).With(new Throb(0.03f, 0.6f))).At(Offstage, 0))
+                    Fx.Mix("Wake", Fx.Trail("bubble", Hue.Teal.Bright, 30, 0.35f) with { Radius = (0.3f, 0.9f) })
+                        .At(0, -0.6f),
+                    new Image(ResourceItem.Get(MaeloId)?.spriteCard).Sized(2.4f, 3.2f).With(new Throb(0.03f, 0.6f)))
+                        .At(Offstage, 0))
             .Scaled(1.2f)
             .Sorted(Layer.Effect, EffectOrder.Prop),
         fxSpawn = new Node("Whirlpool",
@@ -53,8 +57,14 @@ public sealed class DragonAnimation : BoosterAnimation
                 Fx.Mix("Pull", Fx.Gather(Hue.Teal.Bright, 30, radius: 1.9f, 1) with { AutoPlay = true, Loops = true }))
             .Sorted(Layer.Effect, EffectOrder.Prop),
         blockFocus = Focus(Hue.Teal),
-        _surge = Fx.Burst("Surge", Fx.Shockwave(Hue.Teal.Light, 6, 0.4f), Fx.Streaks(Hue.Teal.Bright, 14, 3.5f)).Hidden(),
+        _surge =
+            Fx.Burst("Surge", Fx.Shockwave(Hue.Teal.Light, 6, 0.4f), Fx.Streaks(Hue.Teal.Bright, 14, 3.5f)).Hidden(),
         fxExplosion = Fx.Burst("Geyser",
-            Fx.Swell("dot", Color.White, 1.05f, 0.3f, 0.55f) with { Sprite = Art.Load("Effects/whirlpool"), Spin = -700, FadeOut = 0.3f },
+            Fx.Swell("dot", Color.White, 1.05f, 0.3f, 0.55f) with
+            {
+                Sprite = Art.Load("Effects/whirlpool"),
+                Spin = -700,
+                FadeOut = 0.3f,
+            },
             Fx.Debris("droplet", Hue.Teal.Bright, 3, 0.34f, 8) with { Direction = (70, 110) }).Hidden());
 }

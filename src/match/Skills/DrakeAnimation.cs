@@ -30,7 +30,7 @@ public sealed class DrakeAnimation : SkillAnimation
             .Hidden(),
         fxExplosion = Fx.Burst("Splash",
             Fx.Ring(Hue.Teal.Light, 1.8f),
-            Fx.Swell("dot", Hue.Teal.Light, 1.4f, 0.5f, 0.22f) with { Sprite = Art.Load("Effects/splat"), Rotation = (0, 360) },
+            Fx.Splat(Hue.Teal.Light, 1.4f, 0.22f),
             Fx.Debris("droplet", Hue.Teal.Bright, 7, 0.34f, 6.5f) with { Direction = (40, 140) }).Hidden());
 
     private void Shoot(Vector2 origin, TileCoord cell)

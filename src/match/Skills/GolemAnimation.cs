@@ -30,7 +30,11 @@ public sealed class GolemAnimation : SkillAnimation
 
     protected override Node Layout() => Frame(Hue.Blue, "shard",
         _boulder = new Node("Boulder",
-                Fx.Mix("Trail", Fx.Trail("smoke", [Color.White, Hue.Blue.Light], 130, 1.1f) with { Lifetime = 0.16f, Rotation = (0, 360) }),
+                Fx.Mix("Trail", Fx.Trail("smoke", [Color.White, Hue.Blue.Light], 130, 1.1f) with
+                {
+                    Lifetime = 0.16f,
+                    Rotation = (0, 360),
+                }),
                 Fx.Picture("Effects/boulder", 1.6f).With(new Spin(300)))
             .Sorted(Layer.Effect, EffectOrder.Burst + 1)
             .Hidden(),

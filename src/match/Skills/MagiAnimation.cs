@@ -17,15 +17,16 @@ public sealed class MagiAnimation : SkillAnimation
         {
             if (Borrow(cell) is { } tile)
             {
-                this.Run(() => StartRoutine(Paint(tile, cell, paint.tile.type)), Stagger(index, painted.Count, SpreadSeconds));
+                this.Run(() =>
+                    StartRoutine(Paint(tile, cell, paint.tile.type)), Stagger(index, painted.Count, SpreadSeconds));
             }
         }
     }
 
     protected override Node Layout() => Frame(Hue.Violet, "droplet",
         fxExplosion = Fx.Mix("Splash",
-                Fx.Swell("dot", Hue.Violet.Shade, 2, 0.5f, 0.45f) with { Sprite = Art.Load("Effects/splat"), Rotation = (0, 360) },
-                Fx.Swell("dot", Hue.Pink.Base, 1.5f, 0.4f, 0.35f) with { Sprite = Art.Load("Effects/splat"), Rotation = (0, 360) },
+                Fx.Splat(Hue.Violet.Shade, 2, 0.45f),
+                Fx.Splat(Hue.Pink.Base, 1.5f, 0.35f),
                 Fx.Debris("droplet", [Hue.Violet.Light, Hue.Violet.Base, Hue.Pink.Base], 8, 0.32f, 6))
             .Sorted(Layer.Effect, EffectOrder.Carried)
             .Hidden(),

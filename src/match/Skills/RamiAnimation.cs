@@ -18,7 +18,8 @@ public sealed class RamiAnimation : SkillAnimation
 
     protected override void Act()
     {
-        (fxPortal.Position, fxPortal.Scale, fxPortal.RotationX, fxPortal.Active) = (Scene.boardCenter, Vector2.Zero, 15, true);
+        (fxPortal.Position, fxPortal.Scale, fxPortal.RotationX, fxPortal.Active) =
+            (Scene.boardCenter, Vector2.Zero, 15, true);
         fxPortalOpen.Position = Scene.boardCenter;
         fxPortal.ScaleTo(3, PortalSeconds);
         fxPortal.ScaleTo(0, 0.3f).Delayed(PortalSeconds + 0.5f);
@@ -32,7 +33,10 @@ public sealed class RamiAnimation : SkillAnimation
     protected override Node Layout() => Frame(Hue.Green, "spark",
         fxPortal = new Node("Portal",
                 Fx.Picture("Particles/rays", 1.6f).Colored(Hue.Gold.Light).With(new Spin(50)),
-                Fx.Mix("Fireflies", Fx.Motes("spark", Hue.Gold.Bright, 22, area: 1.2f, size: 0.15f) with { Speed = (0.1f, 0.3f) }),
+                Fx.Mix("Fireflies", Fx.Motes("spark", Hue.Gold.Bright, 22, area: 1.2f, size: 0.15f) with
+                {
+                    Speed = (0.1f, 0.3f),
+                }),
                 Fx.Picture("Effects/lantern", 0.75f).With(new Throb(0.04f, 0.5f)))
             .Sorted(Layer.Effect, EffectOrder.Backlight)
             .Hidden(),

@@ -81,6 +81,8 @@ public abstract class SkillAnimation : BoosterAnimation
             focus = Focus(hue))
         .Holding(effects);
 
-    /// <summary>The start of the <paramref name="index"/>th of some actions that are spread evenly over a time.</summary>
+    /// <summary>
+    /// The start of the <paramref name="index"/>th of some actions that are spread evenly over a time.
+    /// </summary>
     protected static float Stagger(int index, int count, float seconds) => count > 0 ? index * seconds / count : 0;
 }

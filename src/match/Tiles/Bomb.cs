@@ -24,7 +24,8 @@ public sealed class Bomb : Booster
     public void ShowFx(ModeManagerBase scene, GamePools gamePools, int x, int y, Direction fxDirection)
     {
         var horizontal = fxDirection == Direction.Horizontal;
-        var half = TakeParticles<BombParticles>(gamePools, horizontal ? BoosterType.HorizontalBomb : BoosterType.VerticalBomb);
+        var half =
+            TakeParticles<BombParticles>(gamePools, horizontal ? BoosterType.HorizontalBomb : BoosterType.VerticalBomb);
         var cells = scene.tilePositions;
         half.Load(cells[x, y], Picture.Sprite, Hue.Of(ShownColor));
         half.Node.GetOrAdd<AutoKillPooled>();

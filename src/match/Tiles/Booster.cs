@@ -24,7 +24,9 @@ public class Booster : TileEntity
         Picture.Sprite = sprites.ElementAtOrDefault((int)ShownColor - 1) ?? sprites[0];
     }
 
-    /// <summary>Starts the booster's explosion at its cell. The booster goes back to its pool right afterwards.</summary>
+    /// <summary>
+    /// Starts the booster's explosion at its cell. The booster goes back to its pool right afterwards.
+    /// </summary>
     public virtual void ShowFx(ModeManagerBase scene, GameBoard board, GameBoardEvent ev, int x, int y)
     {
     }

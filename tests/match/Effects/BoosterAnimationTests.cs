@@ -84,7 +84,8 @@ public sealed class BoosterAnimationTests : IDisposable
             effect.Play(match.baseUI.gamePools, match, match.board, new GameBoardEvent(), 0, 0);
             _game.Run(effect.duration - 0.04f);
 
-            Assert.All(match.baseUI.gamePools.Node.Subtree(), node => Assert.True(float.IsFinite(node.Position.LengthSquared())));
+            Assert.All(match.baseUI.gamePools.Node.Subtree(), node =>
+                Assert.True(float.IsFinite(node.Position.LengthSquared())));
             _game.Run(Afterglow);
             match.AssertStageIsClear();
         }
@@ -97,7 +98,8 @@ public sealed class BoosterAnimationTests : IDisposable
     [InlineData(0, "Shuffle")]
     public void AShuffleThatTheServerMakesSaysWhy(int index, string title)
     {
-        var match = new StagedMatch(_game, new StagedMatchOptions { Boosters = (BoosterType.Shuffle, BoosterType.Fuel) })
+        var match =
+            new StagedMatch(_game, new StagedMatchOptions { Boosters = (BoosterType.Shuffle, BoosterType.Fuel) })
             .AfterOpening().Match;
 
         match.HitTile(0, 0, BoosterType.Shuffle, index);
@@ -160,7 +162,8 @@ public sealed class BoosterAnimationTests : IDisposable
         staged.Settle();
         _game.Run(Afterglow);
 
-        Assert.Superset(new HashSet<string> { "BeforeExplosion", "RowBomb", "Dynamite", "Random10Lightning" }, _game.Sounds.ToHashSet());
+        Assert.Superset(new HashSet<string> { "BeforeExplosion", "RowBomb", "Dynamite", "Random10Lightning" },
+            _game.Sounds.ToHashSet());
         staged.Match.AssertStageIsClear();
         staged.Match.AssertPiecesAreInPlace();
     }
@@ -169,9 +172,11 @@ public sealed class BoosterAnimationTests : IDisposable
     {
         BoosterType.AttackedWeakIce => new TileCoord(3, 0),
         _ when GameBoard.IsInstant(type) => default,
-        _ => board.AllCells().Where(cell => !board.IsBlockedTileCoord(cell.x, cell.y)).MinBy(cell => cell.L1Distance(4, 3)),
+        _ => board.AllCells()
+            .Where(cell => !board.IsBlockedTileCoord(cell.x, cell.y)).MinBy(cell => cell.L1Distance(4, 3)),
     };
 
     private StagedMatch Stage(int character = 1, int opponent = 1) => new StagedMatch(
-        _game, new StagedMatchOptions { StageId = IcyStage, Character = character, OpponentCharacter = opponent }).AfterOpening();
+        _game, new StagedMatchOptions { StageId = IcyStage, Character = character, OpponentCharacter = opponent })
+            .AfterOpening();
 }

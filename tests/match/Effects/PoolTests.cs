@@ -22,7 +22,8 @@ public sealed class PoolTests : IDisposable
         _host.Run(0.5f);
 
         Assert.Same(tile.Node, again);
-        Assert.Equal((pool.Node, null, Vector2.One, 0, 1), (again.Parent, again.Order, again.Scale, again.Rotation, again.Opacity));
+        Assert.Equal((pool.Node, null, Vector2.One, 0, 1),
+            (again.Parent, again.Order, again.Scale, again.Rotation, again.Opacity));
         Assert.Equal((true, Color.White, Color.White), (picture.Enabled, picture.Color, picture.Tint));
         Assert.Equal((1, false, true), (picture.Brightness, picture.Pulses, tile.Animator.Enabled));
         Assert.Same(TileTemplates.SpriteOf(BlockType.Block1), picture.Sprite);

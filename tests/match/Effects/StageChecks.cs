@@ -3,7 +3,9 @@ namespace Gloamtide.Match.Tests;
 /// <summary>What must hold of the stage once an effect is over.</summary>
 internal static class StageChecks
 {
-    /// <summary>No title, copy, burst or booster mode is left, and only the tiles on the board are out of their pools.</summary>
+    /// <summary>
+    /// No title, copy, burst or booster mode is left, and only the tiles on the board are out of their pools.
+    /// </summary>
     public static void AssertStageIsClear(this ModeManagerBase match)
     {
         Assert.False(match.boosterMode);
@@ -35,7 +37,8 @@ internal static class StageChecks
                 var tile = piece.Require<TileEntity>();
                 Assert.InRange(Vector2.Distance(piece.Position, match.tilePositions[cell.x, cell.y]), 0, 0.001f);
                 Assert.Equal((Vector2.One, 0, Layer.Game), (piece.Scale, piece.Rotation, piece.Order?.Layer));
-                Assert.Equal((true, 1, true), (tile.Picture.Enabled, tile.Picture.Alpha, tile.Animator?.Enabled ?? true));
+                Assert.Equal((true, 1, true),
+                    (tile.Picture.Enabled, tile.Picture.Alpha, tile.Animator?.Enabled ?? true));
                 Assert.All(piece.Children.Where(part => part.Get<Image>() != null), part => Assert.False(part.Active));
             }
         }

@@ -22,7 +22,8 @@ internal static class EffectsEntries
         {
             Prepare = board =>
             {
-                BlockType[] row = [BlockType.Block3, BlockType.Block5, BlockType.Ball, BlockType.Stone, BlockType.Collectable, BlockType.Jelly];
+                BlockType[] row = [BlockType.Block3, BlockType.Block5, BlockType.Ball, BlockType.Stone,
+                    BlockType.Collectable, BlockType.Jelly];
                 foreach (var (x, type) in row.Index())
                 {
                     board.tiles[x + 1, 3] = board.GetBlockTile(type);
@@ -35,19 +36,26 @@ internal static class EffectsEntries
         studio.Film(2.68f, 2.75f, 2.82f, 2.89f, 2.96f, 3.05f);
     }
 
-    public static void Booster_Hammer(Studio studio) => Use(studio, BoosterType.Hammer, 0.8f, 1.05f, 1.8f, 1.98f, 2.07f, 2.25f);
+    public static void Booster_Hammer(Studio studio) =>
+        Use(studio, BoosterType.Hammer, 0.8f, 1.05f, 1.8f, 1.98f, 2.07f, 2.25f);
 
-    public static void Booster_Shuffle(Studio studio) => Use(studio, BoosterType.Shuffle, 0.6f, 1, 1.2f, 1.4f, 1.6f, 1.8f);
+    public static void Booster_Shuffle(Studio studio) =>
+        Use(studio, BoosterType.Shuffle, 0.6f, 1, 1.2f, 1.4f, 1.6f, 1.8f);
 
-    public static void Booster_Fuel(Studio studio) => Use(studio, BoosterType.Fuel, 0.55f, 0.85f, 1.05f, 1.25f, 1.45f, 1.7f);
+    public static void Booster_Fuel(Studio studio) =>
+        Use(studio, BoosterType.Fuel, 0.55f, 0.85f, 1.05f, 1.25f, 1.45f, 1.7f);
 
-    public static void Booster_Cross(Studio studio) => Use(studio, BoosterType.Cross, 1.2f, 1.75f, 2.08f, 2.18f, 2.45f, 2.8f);
+    public static void Booster_Cross(Studio studio) =>
+        Use(studio, BoosterType.Cross, 1.2f, 1.75f, 2.08f, 2.18f, 2.45f, 2.8f);
 
-    public static void Booster_Sweeper(Studio studio) => Use(studio, BoosterType.Destructor, 0.25f, 0.45f, 0.65f, 0.85f, 1.15f, 1.5f);
+    public static void Booster_Sweeper(Studio studio) =>
+        Use(studio, BoosterType.Destructor, 0.25f, 0.45f, 0.65f, 0.85f, 1.15f, 1.5f);
 
-    public static void Booster_Needle(Studio studio) => Use(studio, BoosterType.Needle, 1.4f, 1.55f, 1.78f, 1.9f, 2.1f, 2.42f);
+    public static void Booster_Needle(Studio studio) =>
+        Use(studio, BoosterType.Needle, 1.4f, 1.55f, 1.78f, 1.9f, 2.1f, 2.42f);
 
-    public static void Booster_Frost(Studio studio) => Use(studio, BoosterType.AttackedWeakIce, 0.04f, 0.08f, 0.2f, 0.6f);
+    public static void Booster_Frost(Studio studio) =>
+        Use(studio, BoosterType.AttackedWeakIce, 0.04f, 0.08f, 0.2f, 0.6f);
 
     public static void Skill_Rockfall(Studio studio) => Cast(studio, 1, 0.93f, 1.07f, 1.25f, 1.9f, 2.3f, 2.8f);
 
@@ -63,7 +71,9 @@ internal static class EffectsEntries
 
     public static void Skill_Maelstrom(Studio studio) => Cast(studio, 7, 0.7f, 1.2f, 1.8f, 2.6f, 2.8f, 3.2f);
 
-    /// <summary>The skills that come from the mover's side of the screen, from the other side and on a big board.</summary>
+    /// <summary>
+    /// The skills that come from the mover's side of the screen, from the other side and on a big board.
+    /// </summary>
     public static void Skill_ByOpponent(Studio studio)
     {
         var staged = Stage(studio, new StagedMatchOptions
@@ -80,7 +90,8 @@ internal static class EffectsEntries
             (BoosterType.Hammer, 1.8f), (BoosterType.Needle, 1.55f), (BoosterType.Destructor, 0.6f),
         })
         {
-            var cell = staged.Board.AllCells().Last(cell => cell.y == 1 && !staged.Board.IsBlockedTileCoord(cell.x, cell.y));
+            var cell =
+                staged.Board.AllCells().Last(cell => cell.y == 1 && !staged.Board.IsBlockedTileCoord(cell.x, cell.y));
             staged.Play(cell.x, cell.y, type);
             studio.Host.Run(moment);
             studio.Snap($"{type}");
@@ -91,7 +102,8 @@ internal static class EffectsEntries
 
     private static void SetOff(Studio studio, BoosterType type, BlockType color)
     {
-        Stage(studio, new StagedMatchOptions { Prepare = board => board.tiles[3, 3] = board.GetBoosterTile(type, color) })
+        Stage(studio,
+            new StagedMatchOptions { Prepare = board => board.tiles[3, 3] = board.GetBoosterTile(type, color) })
             .Play(3, 3);
         studio.Film(0.42f, 0.5f, 0.57f, 0.65f, 0.75f, 0.9f);
     }

@@ -1,8 +1,8 @@
 namespace Gloamtide.Server;
 
 /// <summary>
-/// The local game server. All its work happens in <see cref="Pump"/>: either it is given a thread of its own with
-/// <see cref="RunInBackground"/>, or its owner pumps it, which on a manual clock makes it deterministic.
+/// The local game server. All its work happens in <see cref="Pump"/>: either it is given a thread of its own by
+/// <see cref="OpenInBackground"/>, or its owner pumps it, which on a manual clock makes it deterministic.
 /// </summary>
 public sealed class GameServer : IDisposable
 {
@@ -28,34 +28,17 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Opens the database and starts to listen. Nothing is answered until it is pumped or run.</summary>
     /// <exception cref="ServerStartException">The port or the data folder is taken, or cannot be used.</exception>
-    public static GameServer Open(ServerOptions options)
+    public static GameServer Open(ServerOptions options) => Create(options, server => server.LoadWorld());
+
+    /// <summary>
+    /// Like <see cref="Open"/>, but loads and runs on a thread of its own until it is disposed. Clients can connect at
+    /// once, and are answered as soon as it has loaded.
+    /// </summary>
+    public static GameServer OpenInBackground(ServerOptions options) => Create(options, server =>
     {
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            DataFolder = options.DataFolder,
-            Clock = options.Clock,
-            Logger = options.Logger,
-            IsDevelopment = options.IsDevelopment,
-            RandomSeed = options.Seed,
-        });
-        using var scope = runtime.Enter();
-        try
-        {
-            var world = new World(options, runtime.Provide(Store.Open(options.DataFolder)));
-            var server = new GameServer(runtime, world);
-            LocalContent.Load();
-            GameBoardScript.Load();
-            DataInputs.Get().OnMissingText = key => Log.Error($"The server has no text for {key}.");
-            world.Bots.Populate();
-            AddHandlers(world);
-            return server;
-        }
-        catch
-        {
-            runtime.Dispose();
-            throw;
-        }
-    }
+        server._thread = new Thread(server.LoadAndRun) { Name = "Game server", IsBackground = true };
+        server._thread.Start();
+    });
 
     /// <summary>Makes the server's tables and texts the current ones until the scope is disposed.</summary>
     public Runtime.Scope Enter() => _runtime.Enter();
@@ -79,15 +62,6 @@ public sealed class GameServer : IDisposable
         }
     }
 
-    /// <summary>Runs the loop on a thread of its own until the server is disposed.</summary>
-    public GameServer RunInBackground()
-    {
-        var stop = _stop.Token;
-        _thread = new Thread(() => Run(stop)) { Name = "Game server", IsBackground = true };
-        _thread.Start();
-        return this;
-    }
-
     public void Dispose()
     {
         if (_runtime.IsDisposed)
@@ -99,6 +73,46 @@ public sealed class GameServer : IDisposable
         _thread?.Join();
         _stop.Dispose();
         _runtime.Dispose();
+    }
+
+    private static GameServer Create(ServerOptions options, Action<GameServer> start)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = options.DataFolder,
+            Clock = options.Clock,
+            Logger = options.Logger,
+            IsDevelopment = options.IsDevelopment,
+            RandomSeed = options.Seed,
+        });
+        using var scope = runtime.Enter();
+        try
+        {
+            var server = new GameServer(runtime, new World(options, runtime.Provide(Store.Open(options.DataFolder))));
+            start(server);
+            return server;
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private void LoadAndRun()
+    {
+        LoadWorld();
+        Run(_stop.Token);
+    }
+
+    private void LoadWorld()
+    {
+        using var scope = Enter();
+        LocalContent.Load();
+        GameBoardScript.Load();
+        DataInputs.Get().OnMissingText = key => Log.Error($"The server has no text for {key}.");
+        World.Bots.Populate();
+        AddHandlers(World);
     }
 
     private static void AddHandlers(World world)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Gloamtide.Engine;
 
@@ -38,4 +40,52 @@ public sealed class ShippedContentTests : IDisposable
 
         static HashSet<string> Placeholders(string text) => [.. Regex.Matches(text, @"\{\d+").Select(m => m.Value)];
     }
+
+    [Fact]
+    public void EveryIdHasItsRecordAndEveryRecordItsPictures()
+    {
+        LocalContent.Load();
+        var (items, quests) = (ResourceManager.Get().items.Values, ResourceManager.Get().achievements.Values);
+        var referred = items.SelectMany(item => item.addItems.Select(add => add.id)
+                .Concat(item.addItemsByLevel.Select(add => add.id))
+                .Append(item.boosterID)
+                .Append(item.clearRewardItemID))
+            .Concat(quests.SelectMany(quest => quest.addItems.Select(add => add.id).Append(quest.rewardItemID)));
+        var pictures = Utility.LoadXml("Items.xml").GetChildren("//Item/*[contains(name(), 'Sprite')]");
+
+        Assert.DoesNotContain(referred, id => id != 0 && ResourceItem.Get(id) == null);
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures.Select(path => path.InnerText), path => Assert.NotNull(Utility.LoadResource<Sprite>(path)));
+        Assert.Empty(items
+            .Where(item => item.type == ResourceItem.Type.AVATAR)
+            .Where(item => item is not { sprite: not null, spriteCard: not null, spriteCircle: not null })
+            .Select(item => item.id));
+    }
+
+    [Fact]
+    public void EveryTextThatTheCodeAsksForExistsAndFitsItsArguments()
+    {
+        // A call with a literal key, and whatever follows the key up to the matching bracket.
+        var call = new Regex(@"\bL\(\s*""(?<key>[^""{]+)""(?<rest>(?>[^()]|(?<open>\()|(?<-open>\)))*)\)");
+        var calls = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => call.Matches(File.ReadAllText(file)))
+            .Select(match => (Key: match.Groups["key"].Value, Arguments: CountArguments(match.Groups["rest"].Value)))
+            .ToList();
+
+        Assert.NotEmpty(calls);
+        Assert.DoesNotContain(calls, text => !Fits(text.Key, text.Arguments));
+
+        static bool Fits(string key, int arguments) => LocalizerUtility.LRaw(key, null) is { } text
+            && Regex.Matches(text, @"\{(\d+)")
+                .All(place => int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture) < arguments);
+    }
+
+    private static int CountArguments(string afterKey)
+    {
+        int depth = 0;
+        return afterKey.Count(c => (depth += c switch { '(' => 1, ')' => -1, _ => 0 }) == 0 && c == ',');
+    }
+
+    private static string SourceFolder([CallerFilePath] string thisFile = "") =>
+        Path.Combine(Path.GetDirectoryName(thisFile)!, "..", "..", "src");
 }

@@ -6,6 +6,8 @@ namespace Gloamtide.WindowCheck;
 /// <summary>What the window must do. The checks run in order, on a thread beside the game's.</summary>
 internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogRecorder log)
 {
+    private const string Title = "Gloamtide window check";
+
     /// <summary>OpenGL and the processor smooth edges a little differently.</summary>
     private const double MostMeanDifference = 1.5;
 
@@ -13,15 +15,29 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
 
     private bool _passed = true;
 
-    public bool RunAll()
+    public static bool Run()
     {
-        var desktop = new Desktop();
+        var log = new LogRecorder();
+        using var window = new GameWindow(Title);
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.GetTempPath(), Logger = log });
+        using var host = new WindowHost(window, runtime);
+        var checks = new Checks(runtime, host, Probe.Show(), log);
+        Console.WriteLine(string.Join(' ', log.Lines));
+
+        var passed = runtime.QuitAfter(checks.RunAll);
+        host.Run();
+        return passed.Result;
+    }
+
+    private bool RunAll()
+    {
+        var desktop = new Desktop(Title);
         desktop.Do("windowsize WINDOW 540 960 windowmove WINDOW 0 0 windowfocus WINDOW");
         using var expected = DrawHeadless();
         Check("the window shows what the headless host draws", () => Shows(desktop, expected, left: 0));
         Check(
             "a still window draws nothing",
-            () => Read(() => host.FramesDrawn) == AfterFrames(30, () => host.FramesDrawn));
+            () => runtime.Read(() => host.FramesDrawn) == AfterFrames(30, () => host.FramesDrawn));
 
         desktop.Do("windowsize WINDOW 1200 960");
         Check("a wide window keeps the game in the middle", () => Shows(desktop, expected, left: 330));
@@ -35,16 +51,16 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
         Check("five quick clicks all count", () => AfterFrames(15, () => probe.Clicks) == 5);
 
         desktop.DoAt(Vector2.Zero, "click --repeat 2 5");
-        Check("the wheel scrolls down", () => Read(() => probe.List.Offset.Y) > 0);
+        Check("the wheel scrolls down", () => runtime.Read(() => probe.List.Offset.Y) > 0);
 
         desktop.DoAt(Probe.FieldPlace, "click 1");
         Check("a click gives a field the focus", () => AfterFrames(2, () => probe.Field.IsFocused));
         desktop.Do("type Tides");
         desktop.Do("key BackSpace ctrl+a ctrl+c End ctrl+v");
-        Check("typing, copying and pasting work", () => Read(() => probe.Field.Text) == "TideTide");
+        Check("typing, copying and pasting work", () => runtime.Read(() => probe.Field.Text) == "TideTide");
 
         desktop.Do("key Escape");
-        Check("Escape leaves the field", () => !Read(() => probe.Field.IsFocused));
+        Check("Escape leaves the field", () => !runtime.Read(() => probe.Field.IsFocused));
         Check("no error is logged", () => log.Errors.Count == 0);
         return _passed;
     }
@@ -87,20 +103,12 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
         _passed &= holds;
     }
 
-    /// <summary>Reads a value on the game's thread, in its next frame.</summary>
-    private T Read<T>(Func<T> value)
-    {
-        var result = new TaskCompletionSource<T>();
-        runtime.MainQueue.Post(() => result.SetResult(value()));
-        return result.Task.WaitAsync(Patience).Result;
-    }
-
     private T AfterFrames<T>(int frames, Func<T> value)
     {
-        for (var until = Read(() => Time.Frame) + frames; Read(() => Time.Frame) < until;)
+        for (var until = runtime.Read(() => Time.Frame) + frames; runtime.Read(() => Time.Frame) < until;)
         {
         }
 
-        return Read(value);
+        return runtime.Read(value);
     }
 }

@@ -1,14 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 
 namespace Gloamtide.WindowCheck;
 
 /// <summary>The window as the rest of the desktop sees and touches it.</summary>
-internal sealed class Desktop
+internal sealed class Desktop(string title)
 {
-    public const string Title = "Gloamtide window check";
-
-    private readonly string _window = Run("xdotool", $"search --sync --onlyvisible --name \"{Title}\"").Trim();
+    private readonly string _window = Run("xdotool", $"search --sync --onlyvisible --name \"^{title}$\"").Trim();
 
     /// <summary>Runs xdotool commands, in which "WINDOW" stands for the window.</summary>
     public void Do(string commands) => Run("xdotool", commands.Replace("WINDOW", _window));
@@ -16,10 +15,12 @@ internal sealed class Desktop
     /// <summary>Moves the mouse to a point of the game's screen, then runs the commands.</summary>
     public void DoAt(Vector2 position, string commands)
     {
-        using var picture = Photograph();
-        var scale = Math.Min(picture.Width / Screen.Width, picture.Height / Screen.Height);
-        var (x, y) = ((int)(picture.Width / 2 + position.X * scale), (int)(picture.Height / 2 - position.Y * scale));
-        Do($"mousemove --window WINDOW {x} {y} {commands}");
+        var geometry = Run("xdotool", $"getwindowgeometry --shell {_window}")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        var pixel = new Viewport(new SKSizeI(geometry["WIDTH"], geometry["HEIGHT"])).ToPixel(position);
+        Do($"mousemove --window WINDOW {(int)pixel.X} {(int)pixel.Y} {commands}");
     }
 
     public SKBitmap Photograph()

@@ -14,12 +14,12 @@ internal sealed class LocalServers : IDisposable
     /// <exception cref="ServerStartException">The local server's database is in use or cannot be read.</exception>
     public LocalServers(LaunchOptions launch, RuntimeOptions client)
     {
-        _game = launch.Server != null ? null : GameServer.Open(new ServerOptions
+        _game = launch.Server != null ? null : GameServer.OpenInBackground(new ServerOptions
         {
             DataFolder = client.DataFolder,
             Logger = client.Logger,
             IsDevelopment = client.IsDevelopment,
-        }).RunInBackground();
+        });
         _content = launch.Content != null ? null : ContentServer.Start(client.ContentFolder);
         GameAddress = launch.Server ?? $"{IPAddress.Loopback}:{_game!.Port}";
         ContentAddress = launch.Content ?? _content!.Address;

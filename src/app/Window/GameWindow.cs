@@ -61,6 +61,13 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Shows the window in the colour of the night, for the moment that the game takes to load.</summary>
+    public void ShowEmpty()
+    {
+        Show();
+        Surface.Present((canvas, _) => canvas.Clear(Sky.Night));
+    }
+
     public void SetIcon(Sprite icon)
     {
         var picture = icon.Bake(IconPixels / icon.Size.X);

@@ -5,9 +5,10 @@ namespace Gloamtide.App;
 /// <summary>The dusk sky that fills whatever the game leaves of a resized window.</summary>
 internal sealed class Sky : IDisposable
 {
+    public static readonly SKColor Night = new(0xFF1E1640);
+
     private const int Stars = 140;
     private const float StarryShare = 0.6f;
-    private static readonly SKColor Night = new(0xFF1E1640);
     private static readonly SKColor[] Dusk = [Night, new(0xFF2B2370), new(0xFF7A3FA0), new(0xFFFF8F6B)];
     private static readonly float[] DuskStops = [0, 0.3f, 0.75f, 1];
 

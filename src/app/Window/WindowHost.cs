@@ -30,6 +30,9 @@ public sealed class WindowHost : IDisposable
         Log.Info($"Drawing with {window.Surface.Description} on {SDL_GetCurrentVideoDriver()}.");
     }
 
+    /// <summary>After each frame, with how long it took to step and draw.</summary>
+    public event Action<TimeSpan>? FrameEnded;
+
     public long FramesDrawn { get; private set; }
 
     /// <summary>
@@ -56,6 +59,7 @@ public sealed class WindowHost : IDisposable
                 FramesDrawn++;
             }
 
+            FrameEnded?.Invoke(clock.Elapsed - now);
             due = WaitUntil(due + FrameTime, clock.Elapsed);
         }
     }

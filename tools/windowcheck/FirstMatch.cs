@@ -1,0 +1,39 @@
+using Gloamtide.Match;
+
+namespace Gloamtide.WindowCheck;
+
+/// <summary>From an empty data folder through the first tutorial match and back to the lobby, by real clicks.</summary>
+internal static class FirstMatch
+{
+    public static bool Run()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            bool played = GameThread.Play(new LaunchOptions { DataFolder = folder.FullName }, (runtime, _) => Play(runtime));
+            var errors = File.ReadLines(Path.Combine(folder.FullName, "gloamtide.log")).Where(line => line.Contains(" Error: "));
+            return Report("the first match logs no error", !errors.Any()) && played;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static bool Play(Runtime runtime)
+    {
+        var player = new Newcomer(runtime);
+        return Report("the guide leads into a match", player.PlayUntil(() => Scenes.Find<Scene_Game>() != null, 120))
+            && Report("the hand leads to the result", player.PlayUntil(() => GameManager.Get().GetPopup<Popup_GameResult>() != null, 300))
+            && Report("the second lesson waits in the lobby", player.PlayUntil(IsAtSecondLesson, 60));
+    }
+
+    private static bool IsAtSecondLesson() =>
+        Scenes.ActiveName == SceneNames.Lobby && MyPlayer.Current.tplayer.@private.practiceLevel == 2;
+
+    private static bool Report(string name, bool holds)
+    {
+        Console.WriteLine($"{(holds ? "pass" : "FAIL")}: {name}");
+        return holds;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Gloamtide.Data;
+using Gloamtide.Match;
+
+namespace Gloamtide.WindowCheck;
+
+/// <summary>A player who clicks, with the real mouse, wherever the tutorial leads.</summary>
+internal sealed class Newcomer(Runtime runtime)
+{
+    private static readonly TimeSpan Glance = TimeSpan.FromSeconds(0.3);
+
+    private readonly Desktop _desktop = new(DesktopGame.Title);
+
+    public int Clicks { get; private set; }
+
+    /// <returns>False when the goal was not reached in that many seconds.</returns>
+    public bool PlayUntil(Func<bool> goal, double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
+        {
+            var before = runtime.Read(NextClick);
+            Task.Delay(Glance).Wait();
+            if (runtime.Read(goal))
+            {
+                return true;
+            }
+
+            // Only what has come to rest is clicked.
+            if (runtime.Read(NextClick) is { } place && (place - before)?.Length() < 20)
+            {
+                _desktop.DoAt(place, "click 1");
+                Clicks++;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2? NextClick() => Offered("Lobby_Tutorial_Continue") ?? Offered("OK") ?? Offered("Home")
+        ?? Hand() ?? (GameManager.Get().GetPopup<Popups.Popup_GotItems>() != null ? Vector2.Zero : null);
+
+    private static Vector2? Hand()
+    {
+        if (Scenes.Find<Scene_Game>() is { Controller: not { AcceptsTouch: true } })
+        {
+            return null;
+        }
+
+        var hand = Scenes.FindAll<CursorAnimation>()
+            .FirstOrDefault(hand => hand.IsRunning && hand.spriteRenderer.Color.A > 0.9f);
+        return hand == null ? null : Camera.Main.WorldToScreen(hand.Node.Position);
+    }
+
+    /// <summary>Where a text stands, when a click there would reach a button.</summary>
+    private static Vector2? Offered(string key)
+    {
+        var text = Localizer.Get().Localize(key);
+        return Scenes.FindAll<Label>()
+            .Where(label => label.IsRunning && label.Text == text)
+            .Select(label => (Vector2?)Camera.Main.WorldToScreen(label.Node.WorldBox.Center))
+            .FirstOrDefault(place => Pointer.NodeAt(place!.Value)?.GetInParents<Button>() != null);
+    }
+}

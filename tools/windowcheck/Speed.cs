@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Gloamtide.Data;
+using Gloamtide.Match;
+using Gloamtide.Protocol;
+using Gloamtide.Server;
+
+namespace Gloamtide.WindowCheck;
+
+/// <summary>Times the start against that of a bare window, and the frames of the lobby and of a ten-player match.</summary>
+internal static class Speed
+{
+    public const string ChildCommand = "time-start";
+
+    private const int Starts = 5;
+    private const double LoginWaitMilliseconds = 1000;
+
+    public static void Report()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            double bare = MedianStart("bare", folder.FullName);
+            Console.WriteLine($"A bare SDL and Skia window: {bare:F0} ms");
+            double login = MedianStart("login", folder.FullName);
+            Console.WriteLine($"The login screen: {login:F0} ms, {login / bare:F2} times");
+            double lobby = MedianStart("lobby", folder.FullName) - LoginWaitMilliseconds;
+            Console.WriteLine($"The lobby, without the login's wait: {lobby:F0} ms, {lobby / bare:F2} times");
+
+            var launch = new LaunchOptions { DataFolder = folder.FullName };
+            SkipTutorial(launch);
+            GameThread.Play(launch, TimeFrames);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Runs in a fresh process, and prints a line the moment that its goal has been drawn.</summary>
+    public static void TimeStart(string goal, string dataFolder)
+    {
+        if (goal == "bare")
+        {
+            using var window = new GameWindow(DesktopGame.Title);
+            window.ShowEmpty();
+            Console.WriteLine(goal);
+            return;
+        }
+
+        DesktopGame.Play(new LaunchOptions { DataFolder = dataFolder }, (runtime, host) => host.FrameEnded += _ =>
+        {
+            if (Scenes.ActiveName == (goal == "login" ? SceneNames.Login : SceneNames.Lobby))
+            {
+                Console.WriteLine(goal);
+                runtime.Quit();
+            }
+        });
+    }
+
+    private static double MedianStart(string goal, string dataFolder) =>
+        Percentile(0.5, Enumerable.Range(0, Starts).Select(_ => MillisecondsToStart(goal, dataFolder)));
+
+    private static double MillisecondsToStart(string goal, string dataFolder)
+    {
+        var clock = Stopwatch.StartNew();
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildCommand, goal, dataFolder]);
+        start.RedirectStandardOutput = true;
+        using var child = Process.Start(start)!;
+        child.StandardOutput.ReadLine();
+        clock.Stop();
+        child.WaitForExit();
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    private static void SkipTutorial(LaunchOptions launch)
+    {
+        long id = GameThread.Play(launch, (runtime, _) =>
+        {
+            runtime.WaitUntil(() => Scenes.ActiveName == SceneNames.Lobby);
+            runtime.Do(() => Preferences.SetInt("Lobby_Tutorial_5", int.MaxValue));
+            return runtime.Read(() => MyPlayer.Current.id);
+        });
+        using var server = GameServer.Open(new ServerOptions { DataFolder = launch.DataFolder });
+        using var scope = server.Enter();
+        server.World.Transact(change =>
+        {
+            var account = change.Edit(id);
+            while (account.PracticeLevel < Tutorial.Finished)
+            {
+                Tutorial.Advance(change, account);
+            }
+        });
+    }
+
+    private static bool TimeFrames(Runtime runtime, WindowHost host)
+    {
+        runtime.WaitUntil(() => Scenes.ActiveName == SceneNames.Lobby && Time.RealNow > 6);
+        runtime.Do(() => GameManager.Get().popups.ToList().ForEach(popup => popup.OnCancel()));
+        Measure("The lobby", 10, () => Task.Delay(100).Wait());
+
+        runtime.Do(() => Matchmaking.Start(RoomMode.MASS, ItemIDs.AVATAR_DEFAULT));
+        runtime.WaitUntil(() => Scenes.Find<Scene_Game>()?.Controller is { AcceptsTouch: true });
+        var (desktop, whim) = (new Desktop(DesktopGame.Title), new Random(1));
+        Measure("A ten-player match", 25, () =>
+        {
+            desktop.DoAt(new Vector2(whim.Next(-450, 450), whim.Next(-600, 200)), "click 1");
+            Task.Delay(250).Wait();
+        });
+        return true;
+
+        void Measure(string name, int seconds, Action play)
+        {
+            List<double> frames = [];
+            void Record(TimeSpan frame) => frames.Add(frame.TotalMilliseconds);
+            var (clock, processor) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
+            runtime.Do(() => host.FrameEnded += Record);
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                play();
+            }
+
+            runtime.Do(() => host.FrameEnded -= Record);
+            Console.WriteLine(
+                $"{name}: median {Percentile(0.5, frames):F1} ms, 99th percentile {Percentile(0.99, frames):F1} ms, "
+                + $"{(Environment.CpuUsage.TotalTime - processor) / clock.Elapsed:P0} of a core");
+        }
+    }
+
+    private static double Percentile(double share, IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[(int)((sorted.Count - 1) * share)];
+    }
+}

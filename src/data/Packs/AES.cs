@@ -35,7 +35,8 @@ public static class AES
 
     private static Aes CreateCipher(string? key)
     {
-        key ??= DataInputs.Get().ContentKey;
+        // A worker thread has no runtime, and reads the setting itself.
+        key ??= (Runtime.CurrentOrNull is null ? new DataInputs() : DataInputs.Get()).ContentKey;
         if (key is not { Length: KeyLength } || !Ascii.IsValid(key))
         {
             throw new InvalidOperationException(

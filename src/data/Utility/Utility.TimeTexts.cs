@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gloamtide.Data;
 
 // Countdowns, clock-style times, and the texts of time past and time left.
@@ -53,8 +55,10 @@ public static partial class Utility
     {
         int whole = (int)seconds;
 
-        // Through decimal, so that the digits are those written: 0.29f is a little under 0.29.
-        int hundredths = (int)(Math.Abs((decimal)seconds % 1) * 100);
+        // The digits are those written: 0.29f is a little under 0.29, and a cast would round 59.999996f up to 60.
+        string text = seconds.ToString("R", CultureInfo.InvariantCulture);
+        decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out decimal written);
+        int hundredths = (int)(Math.Abs(written % 1) * 100);
         return $"{whole / SecondsPerMinute:00}:{whole % SecondsPerMinute:00}:{hundredths:00}";
     }
 

@@ -20,6 +20,7 @@ public sealed class UtilityValueTests : DataTest
     [InlineData(75.25f, "01:15:25")]
     [InlineData(0.29f, "00:00:29")]
     [InlineData(59.999f, "00:59:99")]
+    [InlineData(59.999996f, "00:59:99")]
     [InlineData(3f, "00:03:00")]
     public void HundredthsAreTruncated(float seconds, string expected) =>
         Assert.Equal(expected, Utility.BeautyTime2(seconds));
@@ -111,6 +112,24 @@ public sealed class UtilityValueTests : DataTest
         Assert.Equal(cubic, Utility.CubicInterpolation(0, 1, 4, 11, mu));
         Assert.Equal(catmullRom, Utility.ScalarCubicInterpolate(0, 1, 4, 11, mu));
         Assert.Equal(hermite, Utility.HermiteInterpolate(new(0), new(1), new(4), new(11), mu, 0.5f, 0.5f).Y);
+    }
+
+    [Fact]
+    public void TheClockAndTheCipherNeedNoRuntime()
+    {
+        (Exception? clock, Exception? cipher) = (null, null);
+        var worker = new Thread(() =>
+        {
+            clock = Record.Exception(() => Assert.True(Utility.GetTime() > 0 && Utility.GetTommorow().Year > 1970));
+            cipher = Record.Exception(() => AES.Decrypt(AES.Encrypt("tide")));
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Null(clock);
+
+        // The key itself is set only on some machines.
+        Assert.True(cipher is null || cipher.Message.Contains(DataInputs.ContentKeyVariable), cipher?.Message);
     }
 
     [Fact]

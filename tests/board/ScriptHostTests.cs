@@ -75,6 +75,8 @@ public sealed class ScriptHostTests : BoardTest
     [InlineData("new ListTileCoord().AddRange(board.GetValidTileCoords())")]
     [InlineData("while (true) { new GameBoardMoveEvent().Shuffle(board); }")]
     [InlineData("board.width = board.height = 1e5; board.Clone()")]
+    [InlineData("board.width = 0; board.height = 2e7; board.GetTGameBoard()")]
+    [InlineData("board.width = board.height = 6e3; new HashSetTileCoord().UnionWith(board.AllCells())")]
     [InlineData("new ArrayBuffer(8)")]
     [InlineData("new Uint8Array(8)")]
     [InlineData("eval('1')")]

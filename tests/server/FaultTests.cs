@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Microsoft.Data.Sqlite;
 
 namespace Gloamtide.Server.Tests;
 
@@ -151,13 +150,5 @@ public sealed class FaultTests : ServerTest
         byte[] frame = [0, 0, 0, 0, .. body];
         BinaryPrimitives.WriteInt32BigEndian(frame, claimedLength);
         return frame;
-    }
-
-    private void Sql(string statement)
-    {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
-        connection.Open();
-        using var command = new SqliteCommand(statement, connection);
-        command.ExecuteNonQuery();
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class GameBoard
 
     public TGameBoard GetTGameBoard()
     {
+        RequireGrids();
         var snapshot = new TGameBoard
         {
             width = width,

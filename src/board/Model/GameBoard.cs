@@ -119,12 +119,22 @@ public sealed partial class GameBoard
     /// <summary>Every cell, playable or not, column by column.</summary>
     public IEnumerable<TileCoord> AllCells()
     {
+        RequireGrids();
         for (var x = 0; x < width; x++)
         {
             for (var y = 0; y < height; y++)
             {
                 yield return new TileCoord(x, y);
             }
+        }
+    }
+
+    /// <summary>The script can write the size, and its limits do not stop a loop of ours that runs that far.</summary>
+    private void RequireGrids()
+    {
+        if (width > tiles.GetLength(0) || height > tiles.GetLength(1))
+        {
+            throw new InvalidOperationException($"The grids have fewer than {width} x {height} cells.");
         }
     }
 

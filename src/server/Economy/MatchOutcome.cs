@@ -19,4 +19,7 @@ public sealed record MatchOutcome(int Mode, int CharacterId, int Placing)
     public int BoostersUsed { get; init; }
 
     public bool Won => Placing == 1 && !Left;
+
+    /// <summary>The room's record of this outcome, with no earnings in it yet.</summary>
+    public TPlayerGame Unpaid() => new() { score = Score, left = Left, matchRanking = Placing };
 }

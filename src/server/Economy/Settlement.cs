@@ -27,7 +27,7 @@ public static class Settlement
         this World world, long playerId, MatchOutcome outcome, Action<TPlayerGame>? announce = null) =>
         world.Transact(change =>
         {
-            var game = new TPlayerGame { score = outcome.Score, left = outcome.Left, matchRanking = outcome.Placing };
+            var game = outcome.Unpaid();
             if (!world.Store.Accounts[playerId].IsBot)
             {
                 Apply(change, change.Edit(playerId), outcome, game);

@@ -67,6 +67,26 @@ public class WholeMatchTests
     }
 
     [Fact]
+    public void WhatAMatchEarnedIsThereAfterBothSidesRestart()
+    {
+        using var playground = new Playground();
+        var first = playground.Veteran();
+        var (id, coins) = (first.Me.id, first.Me.tplayer.@private.cashMoney);
+        first.StartMatch(RoomMode.DEFAULT);
+        PlayToResult(first);
+        var earned = first.Me.tplayer;
+        Assert.True(earned.@private.cashMoney > coins);
+
+        var second = first.Restart();
+        playground.RestartServer();
+        var kept = second.LogIn().Me.tplayer;
+
+        Assert.Equal((id, earned.@public.rating), (kept.id, kept.@public.rating));
+        Assert.Equal(earned.@private.Encode(), kept.@private.Encode());
+        Assert.Equal(earned.privateBag.Encode(), kept.privateBag.Encode());
+    }
+
+    [Fact]
     public void TwoFriendsPlayToOneResult()
     {
         using var playground = new Playground();

@@ -99,6 +99,40 @@ public sealed class DuelTests : MatchTest
     }
 
     [Fact]
+    public void AnInstantBoosterThatNamesACellIsRefused()
+    {
+        TestClient[] clients = [Veteran(), Veteran()];
+        var players = Array.ConvertAll(clients, client =>
+        {
+            Edit(client, account => account.Boosters = new((int)BoosterType.Destructor, 0));
+            return Queue(client, RoomMode.DEFAULT, plays: false);
+        });
+        RunUntil(() => players.All(player => player.Board is not null));
+        var (mover, waiter) = players[0].Board!.IsMyTurn ? (clients[0], clients[1]) : (clients[1], clients[0]);
+
+        mover.Send(new GameBoardAction { x = 99, y = -5, boosterType = (int)BoosterType.Destructor, boosterIndex = 0 });
+        Assert.Empty(waiter.Inbox);
+
+        mover.Send(new GameBoardAction { boosterType = (int)BoosterType.Destructor, boosterIndex = 0 });
+        Assert.Equal((int)BoosterType.Destructor, waiter.Take<GameBoardAction>().boosterType);
+    }
+
+    [Fact]
+    public void APaymentThatCannotBeWrittenStillEndsTheMatchForBoth()
+    {
+        var (leaver, winner) = Duel();
+        Sql("CREATE TRIGGER fault BEFORE INSERT ON accounts BEGIN SELECT RAISE(FAIL, 'disk trouble'); END");
+
+        leaver.Client.Request(new LeaveRoom());
+        Run(1);
+
+        Assert.True(winner.HasEnded && winner.GameOf(leaver.Id).left);
+        Assert.True(winner.Earnings is { matchRanking: 1, gotGameMoney: 0, gotRating: 0 });
+        Assert.False(World.Sessions.IsSeated(winner.Id) || World.Sessions.IsSeated(leaver.Id));
+        Assert.Equal(2, Errors.RemoveAll(error => error.Contains("disk trouble", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AnIdleTurnPassesAfterItsTimerAndATieGoesOn()
     {
         var (mover, waiter) = Duel();

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 
@@ -81,6 +82,15 @@ public abstract class ServerTest : IDisposable, ILogger
         });
         client.Inbox.Clear();
         return client;
+    }
+
+    /// <summary>Runs a statement on the database behind the server's back.</summary>
+    protected void Sql(string statement)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(statement, connection);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Changes an account behind the protocol's back.</summary>

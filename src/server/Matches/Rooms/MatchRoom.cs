@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Gloamtide.Server;
 
 /// <summary>What every match has: seats, the way in and back in, the emoji chat, and the payment at the end.</summary>
@@ -172,7 +174,10 @@ internal abstract class MatchRoom(World world, TRoom record, IReadOnlyList<Seat>
         return Pacing.PlaybackSeconds(board, shuffle, ev);
     }
 
-    /// <summary>Pays a player and tells the room what they earned.</summary>
+    /// <summary>
+    /// Pays a player and tells the room what they earned. A payment that cannot be written is logged and lost, so that
+    /// the match still ends for everyone.
+    /// </summary>
     protected void Settle(Seat seat, int placing, bool left, int opponentScore = 0)
     {
         seat.IsOut = true;
@@ -184,11 +189,21 @@ internal abstract class MatchRoom(World world, TRoom record, IReadOnlyList<Seat>
             SkillsUsed = seat.SkillsUsed,
             BoostersUsed = seat.BoostersUsed,
         };
-        world.Settle(seat.Id, outcome, earnings =>
+        try
+        {
+            world.Settle(seat.Id, outcome, Announce);
+        }
+        catch (DbException error)
+        {
+            Log.Exception(error);
+            Announce(outcome.Unpaid());
+        }
+
+        void Announce(TPlayerGame earnings)
         {
             seat.Record.game = earnings;
             Broadcast(new RoomPlayerUpdated { player = seat.Record });
-        });
+        }
     }
 
     /// <summary>

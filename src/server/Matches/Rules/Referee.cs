@@ -18,7 +18,7 @@ public static class Referee
     /// <summary>Plays the mover's own action and gives back the move that it earns. Null when it is refused.</summary>
     public static GameBoardEvent? Play(GameBoard board, GameBoardAction action)
     {
-        if (board.limit < 1 || action.boosterIndex < GameBoardPlayer.NoSlot || board.Apply(action) is not { } ev)
+        if (board.limit < 1 || !IsWellFormed(action) || board.Apply(action) is not { } ev)
         {
             return null;
         }
@@ -51,6 +51,11 @@ public static class Referee
         setup.RenewBonus(board);
         return true;
     }
+
+    /// <summary>The rules ignore an instant booster's cell, but the opponent's animation finds its targets by it.</summary>
+    private static bool IsWellFormed(GameBoardAction action) =>
+        action.boosterIndex >= GameBoardPlayer.NoSlot
+        && (action is { x: 0, y: 0 } || !GameBoard.IsInstant((BoosterType)action.boosterType));
 
     private static GameBoardAction FreeAction(BoosterType type, int x) =>
         new() { x = x, boosterType = (int)type, boosterIndex = GameBoardPlayer.FreeAction };

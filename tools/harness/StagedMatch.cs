@@ -32,6 +32,7 @@ public sealed class StagedMatch
         room.players.AddRange(players);
         game.Wire.Lost.Add(Packet.Type.GameBoardAction);
         game.Wire.Inject(new JoinRoom.Result { room = room, me = me });
+        Array.ForEach(options.MovesBeforeBoard, move => game.Wire.Inject(move));
         SendBoard();
         game.RunUntil(() => game.Match != null);
         Match = game.Match!;
@@ -111,6 +112,9 @@ public sealed record StagedMatchOptions
 
     /// <summary>The slots of both players.</summary>
     public (BoosterType First, BoosterType Second) Boosters { get; init; } = (BoosterType.Hammer, BoosterType.Cross);
+
+    /// <summary>Reach the client ahead of its first board.</summary>
+    public GameBoardAction[] MovesBeforeBoard { get; init; } = [];
 
     /// <summary>Changes the board before it is sent.</summary>
     public Action<GameBoard>? Prepare { get; init; }

@@ -13,6 +13,7 @@ internal sealed class AudioPlayer
     private readonly Dictionary<string, AudioClip?> _clips = [];
     private readonly Dictionary<string, AudioCategory> _categories = [];
     private readonly List<Sound> _effects = [];
+    private readonly Lazy<Dictionary<string, string>> _aliases = new(ReadAliases);
     private Mixer? _mixer;
     private Sound? _music;
 
@@ -94,8 +95,15 @@ internal sealed class AudioPlayer
         }
 
         name = Path.GetFileNameWithoutExtension(name);
+        name = _aliases.Value.GetValueOrDefault(name, name);
         return _clips.TryGetValue(name, out var clip) ? clip : _clips[name] = Load(name);
     }
+
+    /// <summary>Each line gives a name that has no file of its own, and then the sound that plays for it.</summary>
+    private static Dictionary<string, string> ReadAliases() => (Resources.Load<TextAsset>("SoundAliases")?.Text ?? "")
+        .Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+        .Chunk(2)
+        .ToDictionary(pair => pair[0], pair => pair[^1]);
 
     /// <summary>A damaged file counts as missing: a sound must never break the animation that plays it.</summary>
     private static AudioClip? Load(string name)

@@ -41,6 +41,8 @@ public abstract partial class ModeManagerBase
 
     public static void TintWhite(Node? target, bool immediate) => Tint(target, Color.White, immediate);
 
+    public static void TintGrey(Node? target, bool immediate) => Tint(target, WaitingTint, immediate);
+
     /// <summary>The opening: every tile drops into its cell, the lower rows first.</summary>
     protected virtual IEnumerable<Wait> PlayInitGameAnimation()
     {
@@ -133,8 +135,17 @@ public abstract partial class ModeManagerBase
     private void FadeAboveBoard(Node tile) =>
         tile.Opacity = Math.Clamp(1 - (tile.Position.Y - tilePositions[0, 0].Y - 0.01f) / (Pitch.Y * 0.8f), 0, 1);
 
-    private void TintForTurn(Node? target, bool immediate) =>
-        Tint(target, board.IsMyTurn ? Color.White : WaitingTint, immediate);
+    private void TintForTurn(Node? target, bool immediate)
+    {
+        if (board.IsMyTurn)
+        {
+            TintWhite(target, immediate);
+        }
+        else
+        {
+            TintGrey(target, immediate);
+        }
+    }
 
     /// <summary>When the turn has changed hands, greys or lights the board and ends booster mode.</summary>
     private void TintBoard()

@@ -31,6 +31,9 @@ public abstract partial class ModeManagerBase
 
     public Node? CreateBlockTileObject(int x, int y, BlockType type) => PlaceTileObject(x, y, CreateBlockTileObject(type));
 
+    public void CreateBlockTileObject(int x, int y, BlockType type, float delay) =>
+        RunAfter(() => CreateBlockTileObject(x, y, type), delay);
+
     /// <inheritdoc cref="CreateBlockTileObject(BlockType)"/>
     public Node? CreateBoosterTileObject(BoosterType type, BlockType color)
     {
@@ -56,6 +59,10 @@ public abstract partial class ModeManagerBase
 
         return booster;
     }
+
+    public void CreateBoosterTileObject(
+        int x, int y, BoosterType type, BlockType color, IReadOnlyDictionary<TileCoord, BlockType>? gathered, float delay) =>
+        RunAfter(() => CreateBoosterTileObject(x, y, type, color, gathered), delay);
 
     public Node? CreateBlockerObject(BlockerType type) => Spawn(baseUI.gamePools.GetBlockerObject(type));
 

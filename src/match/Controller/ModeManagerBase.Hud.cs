@@ -31,6 +31,8 @@ public abstract partial class ModeManagerBase
 
     public ActionPips myLimits => myPanel.Limits;
 
+    public ActionPips? opLimits => opPanel?.Limits;
+
     /// <summary>The panel of the player to move.</summary>
     public PlayerPanel MoverPanel => board.IsMyTurn ? myPanel : opPanel ?? myPanel;
 
@@ -41,7 +43,7 @@ public abstract partial class ModeManagerBase
 
     public virtual void Refresh()
     {
-        specialCharged?.Show(board, boardUpdateInProgress);
+        RefreshSpecialCharged();
         RefreshBoosterButtons();
         HighlightAdjustedBoosterTiles();
         if (_room.mode == RoomMode.TUTORIAL)
@@ -49,6 +51,8 @@ public abstract partial class ModeManagerBase
             baseUI.tutorial.Refresh();
         }
     }
+
+    public void RefreshSpecialCharged() => specialCharged?.Show(board, boardUpdateInProgress);
 
     public void RefreshBoosterButtons()
     {
@@ -59,12 +63,12 @@ public abstract partial class ModeManagerBase
     public void ReplaceTileBonus(int x, int y, int bonus)
     {
         var marker = baseUI.tileBonus;
-        if (marker.Cell == null && bonus != 0)
+        if (marker.tileBonusCoord == null && bonus != 0)
         {
             marker.Place(new TileCoord(x, y), tilePositions[x, y]);
         }
 
-        if (marker.Cell == new TileCoord(x, y))
+        if (marker.tileBonusCoord == new TileCoord(x, y))
         {
             marker.Show(bonus, ScoreTarget);
         }

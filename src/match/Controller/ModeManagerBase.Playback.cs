@@ -141,13 +141,13 @@ public abstract partial class ModeManagerBase
         var longest = 0f;
         foreach (var (cell, (delay, tile)) in blocks)
         {
-            RunAfter(() => CreateBlockTileObject(cell.x, cell.y, tile.type), delay);
+            CreateBlockTileObject(cell.x, cell.y, tile.type, delay);
             longest = Math.Max(longest, delay);
         }
 
         foreach (var (cell, (delay, tile)) in boosters)
         {
-            RunAfter(() => CreateBoosterTileObject(cell.x, cell.y, tile.type, tile.color, gathered), delay);
+            CreateBoosterTileObject(cell.x, cell.y, tile.type, tile.color, gathered, delay);
             longest = Math.Max(longest, delay);
         }
 

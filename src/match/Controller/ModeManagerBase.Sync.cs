@@ -47,6 +47,17 @@ public abstract partial class ModeManagerBase
         _ => false,
     };
 
+    /// <summary>Makes the waiting board the shown one, without touching the objects in the cells.</summary>
+    public void SwapBoard()
+    {
+        if (nextBoard != null)
+        {
+            var previous = board;
+            (board, nextBoard) = (nextBoard, null);
+            AfterSwapBoard(previous);
+        }
+    }
+
     private void SynchronizeGameBoard(GameBoard snapshot)
     {
         waitForSync = false;
@@ -79,9 +90,8 @@ public abstract partial class ModeManagerBase
         CompareScores("player1", board.player1, snapshot.player1);
         CompareScores("player2", board.player2, snapshot.player2);
 
-        var previous = board;
-        (board, nextBoard, _isDisordered) = (snapshot, null, false);
-        AfterSwapBoard(previous);
+        _isDisordered = false;
+        SwapBoard();
         TintBoard();
         Refresh();
     }

@@ -61,7 +61,14 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
         SendAndQueue(new GameBoardAction { x = x, y = y, boosterType = (int)type, boosterIndex = index });
 
     /// <summary>An ended board waits like any other, so that the last move is played out before the match ends.</summary>
-    public virtual void RefreshNextBoard(GameBoard snapshot) => nextBoard = snapshot;
+    public virtual void RefreshNextBoard(GameBoard snapshot)
+    {
+        nextBoard = snapshot;
+        if (!gameStarted)
+        {
+            DropPlayedActions();
+        }
+    }
 
     public void PauseTimer(bool pause) => _pauseUntil = pause ? _remained : float.MaxValue;
 
@@ -162,7 +169,7 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
     {
         (board, nextBoard, gameStarted, wasMyTurn) = (first, null, true, first.IsMyTurn);
         baseUI.gamePools.ResetAll();
-        GameManager.Get().PlayMusic(ResourceItem.Get(Math.Max(_room.troom.level, FirstStageId))?.sound);
+        GameManager.Get().PlayMusic($"BGM_{Math.Max(_room.troom.level, FirstStageId)}");
         InitGameUI();
         InitBoardTiles();
         Refresh();
@@ -179,6 +186,14 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
 
         AfterSwapBoard(null);
         FinishIfEnded();
+    }
+
+    /// <summary>The first board already shows the moves that came before it. Only an attack is still to land.</summary>
+    private void DropPlayedActions()
+    {
+        var attacks = actionQueue.Where(action => action.boosterType == (int)BoosterType.AttackedWeakIce).ToList();
+        actionQueue.Clear();
+        attacks.ForEach(QueueAction);
     }
 
     private void ApplyNext()

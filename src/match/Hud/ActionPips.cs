@@ -13,7 +13,7 @@ public sealed class ActionPips(int count, bool fromRight = false, float swell = 
     /// <summary>How many are lit, or about to be.</summary>
     public int Lit { get; private set; }
 
-    public void Show(int limit)
+    public void SetLimits(int limit)
     {
         limit = Math.Clamp(limit, 0, count);
         for (var i = Math.Min(Lit, limit); i < Math.Max(Lit, limit); i++)

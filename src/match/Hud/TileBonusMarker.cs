@@ -7,33 +7,34 @@ public sealed class TileBonusMarker : Component
 
     private Label _bonus = null!, _plus = null!;
     private Node _leaf = null!, _scoreParticle = null!;
-    private int _shown;
+    private int tileBonusOld;
 
     /// <summary>The first cell that had a bonus keeps the marker for the whole match.</summary>
-    public TileCoord? Cell { get; private set; }
+    public TileCoord? tileBonusCoord { get; private set; }
 
-    public void Place(TileCoord cell, Vector2 position) => (Cell, Node.Position, Node.Active) = (cell, position, true);
+    public void Place(TileCoord cell, Vector2 position) =>
+        (tileBonusCoord, Node.Position, Node.Active) = (cell, position, true);
 
     public void Show(int bonus, Vector2 scoreTarget)
     {
         _bonus.Text = $"{bonus}";
         if (bonus <= 0)
         {
-            for (var i = 0; i < _shown - 1; i++)
+            for (var i = 0; i < tileBonusOld - 1; i++)
             {
-                this.Run(() => ThrowLeaf(scoreTarget), i * ThrowSeconds / _shown);
+                this.Run(() => ThrowLeaf(scoreTarget), i * ThrowSeconds / tileBonusOld);
             }
         }
-        else if (bonus > _shown)
+        else if (bonus > tileBonusOld)
         {
-            _plus.Text = $"+{bonus - _shown}";
+            _plus.Text = $"+{bonus - tileBonusOld}";
             _plus.Node.AnchoredPosition = Vector2.Zero;
             _plus.FadeTo(1, 0.3f);
             _plus.SlideYTo(50, 0.6f);
             _plus.FadeTo(0, 0.3f).Delayed(0.6f);
         }
 
-        _shown = bonus;
+        tileBonusOld = bonus;
     }
 
     protected override Node Layout() => new Node(

@@ -112,7 +112,7 @@ public sealed partial class ModeManagerMass(ModeManagerBaseUI ui) : ModeManagerB
             GameManager.Get().ShowCenterLabel(L("Mass_Mode_Limit_Alert", LIMIT_TIME_TO_CHARGE), Color.White);
         }
 
-        myPanel.Limits.Show(limit);
+        myLimits.SetLimits(limit);
     }
 
     /// <summary>While a banner dims the screen, the board takes no touch and the wheel stays in the light.</summary>

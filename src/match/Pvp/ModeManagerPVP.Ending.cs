@@ -6,6 +6,7 @@ public sealed partial class ModeManagerPVP
     private const float WaveSeconds = 1.5f;
     private const float WaveStepSeconds = 0.05f;
     private const float NoticeSeconds = 2.5f;
+    private const float PlaybackGraceSeconds = 0.5f;
 
     protected override void EndGame(bool surrender)
     {
@@ -46,6 +47,11 @@ public sealed partial class ModeManagerPVP
     /// <summary>A wave from the winner's corner turns every tile into the winner's block.</summary>
     private IEnumerable<Wait> PlayFinale(bool win)
     {
+        if (boardUpdateInProgress)
+        {
+            yield return Seconds(PlaybackGraceSeconds);
+        }
+
         var sideColor = win ? GameBoard.Player1Color : GameBoard.Player2Color;
         var color = board.modeCharge ? (win ? board.me : board.opponent)?.playerBoosterBlock ?? sideColor : sideColor;
         var sprite = GlobalData.Get().GetSkillBlock((int)color);

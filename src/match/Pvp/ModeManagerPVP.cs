@@ -20,8 +20,8 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
     public void RefreshLimits()
     {
         var waiting = board.IsPlayer1Turn ? PipCount : 0;
-        myPanel.Limits.Show(board.IsMyTurn ? board.limit : waiting);
-        opPanel?.Limits.Show(board.IsMyTurn ? waiting : board.limit);
+        myLimits.SetLimits(board.IsMyTurn ? board.limit : waiting);
+        opLimits?.SetLimits(board.IsMyTurn ? waiting : board.limit);
     }
 
     public void OnDailyRule() => dailyModeRule.ScaleTo(dailyModeRule.Scale.Length() < 1 ? 1 : 0, 0.2f);

@@ -97,10 +97,33 @@ public class TurnTests : StagedTest
     }
 
     [Fact]
-    public void AnUnknownStageOnlyLacksItsScenery()
+    public void AMoveThatTheFirstBoardAlreadyShowsIsNotPlayedAgain()
+    {
+        var match = new StagedMatch(Game, new()
+        {
+            State = RoomState.PLAYING,
+            Prepare = board => board.LayGroup(3),
+            MovesBeforeBoard = [new GameBoardAction { x = 0, y = 0 }],
+        }).AfterOpening().Match;
+        Assert.Equal((0, true), (match.board.me!.score, match.AcceptsTouch));
+    }
+
+    [Theory]
+    [InlineData(2000, "BGM_Stage1")]
+    [InlineData(2003, "BGM_Stage2")]
+    [InlineData(2107, "BGM_Stage3")]
+    public void TheStageChoosesTheMusic(int stage, string loop)
+    {
+        Stage(options: new() { StageId = stage });
+        Assert.Equal(loop, Audio.Music?.Name);
+    }
+
+    [Fact]
+    public void AnUnknownStageOnlyLacksItsSceneryAndMusic()
     {
         var match = Stage(options: new() { StageId = 2999 }).Match;
         Assert.Null(match.baseUI.backgroundImage.Sprite);
+        Assert.Contains("BGM_2999", Assert.Single(Game.Log.TakeErrors()), StringComparison.Ordinal);
         Assert.True(match.AcceptsTouch);
     }
 }

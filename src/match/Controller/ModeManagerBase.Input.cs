@@ -65,6 +65,7 @@ public abstract partial class ModeManagerBase
         boosterMode = false;
         RefreshBoosterButtons();
         FadeOutBoosterOverlay();
+        baseUI.tutorial.WithdrawAimTip();
     }
 
     public void FadeInBoosterOverlay()

@@ -74,6 +74,15 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
         }
     }
 
+    /// <summary>A booster that has been put away needs no aiming. The hand stays: its cell is still worth a tap.</summary>
+    public void WithdrawAimTip()
+    {
+        if (suggested)
+        {
+            _bubble.HideTip(TutorialTip.Aim(scene.boosterModeType));
+        }
+    }
+
     protected override void OnFrame()
     {
         if (!initted)

@@ -73,6 +73,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TheAimingTipGoesWhenTheBoosterIsPutAway()
+    {
+        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 4);
+        var match = Stage(game, board => board.LayGroup(3)).AfterOpening().Match;
+        var tip = match.baseUI.tutorial.Node.Find("Tip")!;
+
+        game.Click(match.boosterPanel1.boosterButtons[0]);
+        game.Run(0.6f);
+        Assert.Equal((true, true), (match.boosterMode, tip.Active));
+        game.Tap(new Vector2(0, 640));
+        game.Run(0.6f);
+        Assert.Equal((false, false), (match.boosterMode, tip.Active));
+    }
+
+    [Fact]
     public void AnExtraMoveIsCarriedToTheLampsUnderADimThatLifts()
     {
         using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 1);

@@ -5,6 +5,7 @@ namespace Gloamtide.Harness;
 // Getting from the first frame to the lobby.
 public sealed partial class GameClient
 {
+    private const string GuidesLastLesson = "Lobby_Tutorial_5";
     private const int VeteranLevel = 3;
     private const int VeteranCoins = 1000;
 
@@ -48,6 +49,8 @@ public sealed partial class GameClient
 
     internal GameClient EnterLobbyAsVeteran(Action<Change, Account>? prepare)
     {
+        Runtime.MakeCurrent();
+        Preferences.SetInt(GuidesLastLesson, int.MaxValue);
         LogIn().Edit((change, account) =>
         {
             while (!Tutorial.IsOver(account))

@@ -4,15 +4,10 @@ public sealed class CharacterCardTests : IDisposable
 {
     private const int Pebbit = 1;
 
-    private readonly GameClient _client = GameClient.Start().LogIn();
+    private readonly GameClient _client = GameClient.Veteran();
     private readonly Cell_Card _card = Widgets.Card();
 
-    public CharacterCardTests()
-    {
-        _client.Run(3);
-        _client.CloseDialogs();
-        Scenes.Add(Screen.Create("Test", _card).Sorted(Layer.PopupUI, -1));
-    }
+    public CharacterCardTests() => Scenes.Add(Screen.Create("Test", _card).Sorted(Layer.PopupUI, -1));
 
     private TItem Mine => _client.Me.GetItemByDataID(Pebbit, false)!;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 
@@ -13,6 +14,7 @@ public static class DesktopGame
     /// <param name="onReady">Called before the first frame, for a tool that watches the game.</param>
     public static void Play(LaunchOptions launch, Action<Runtime, WindowHost>? onReady = null)
     {
+        CompileAhead(launch.DataFolder);
         using var window = new GameWindow(Title);
         window.ShowEmpty();
         var detail = launch.IsDevelopment ? LogLevel.Debug : LogLevel.Information;
@@ -49,6 +51,13 @@ public static class DesktopGame
             signal.Cancel = !runtime.QuitRequested;
             runtime.Quit();
         }
+    }
+
+    /// <summary>Has spare cores compile the code that the last run needed, before this one asks for it.</summary>
+    private static void CompileAhead(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile("startup.profile");
     }
 
     /// <summary>The English name of the locale's language, such as "Korean".</summary>

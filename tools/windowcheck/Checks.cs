@@ -15,11 +15,11 @@ internal sealed class Checks(Runtime runtime, WindowHost host, Probe probe, LogR
 
     private bool _passed = true;
 
-    public static bool Run()
+    public static bool Run(string dataFolder)
     {
         var log = new LogRecorder();
         using var window = new GameWindow(Title);
-        using var runtime = new Runtime(new RuntimeOptions { DataFolder = Path.GetTempPath(), Logger = log });
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, Logger = log });
         using var host = new WindowHost(window, runtime);
         var checks = new Checks(runtime, host, Probe.Show(), log);
         Console.WriteLine(string.Join(' ', log.Lines));

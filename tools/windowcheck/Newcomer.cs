@@ -11,8 +11,6 @@ internal sealed class Newcomer(Runtime runtime)
 
     private readonly Desktop _desktop = new(DesktopGame.Title);
 
-    public int Clicks { get; private set; }
-
     /// <returns>False when the goal was not reached in that many seconds.</returns>
     public bool PlayUntil(Func<bool> goal, double seconds)
     {
@@ -29,7 +27,6 @@ internal sealed class Newcomer(Runtime runtime)
             if (runtime.Read(NextClick) is { } place && (place - before)?.Length() < 20)
             {
                 _desktop.DoAt(place, "click 1");
-                Clicks++;
             }
         }
 

@@ -1,19 +1,30 @@
 using Gloamtide.WindowCheck;
 
 // Opens the real window on the current X display and works it from outside, with xdotool and ImageMagick.
-switch (args)
+var dataFolder = Directory.CreateTempSubdirectory();
+try
 {
-    case ["window"]:
-        return Checks.Run() ? 0 : 1;
-    case ["first-match"]:
-        return FirstMatch.Run() ? 0 : 1;
-    case ["speed"]:
-        Speed.Report();
-        return 0;
-    case [Speed.ChildCommand, var what, var dataFolder]:
-        Speed.TimeStart(what, dataFolder);
-        return 0;
-    default:
-        Console.Error.WriteLine("Usage: windowcheck window | first-match | speed");
-        return 1;
+    switch (args)
+    {
+        case ["window"]:
+            return Checks.Run(dataFolder.FullName) ? 0 : 1;
+        case ["first-match"]:
+            return FirstMatch.Run(dataFolder.FullName) ? 0 : 1;
+        case ["start-up"]:
+            Speed.ReportStart(dataFolder.FullName);
+            return 0;
+        case ["frames"]:
+            Speed.ReportFrames(dataFolder.FullName);
+            return 0;
+        case [Speed.ChildCommand, var goal, var parentsFolder]:
+            Speed.TimeStart(goal, parentsFolder);
+            return 0;
+        default:
+            Console.Error.WriteLine("Usage: windowcheck window | first-match | start-up | frames");
+            return 1;
+    }
+}
+finally
+{
+    dataFolder.Delete(recursive: true);
 }

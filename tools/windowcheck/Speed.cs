@@ -14,26 +14,21 @@ internal static class Speed
     private const int Starts = 5;
     private const double LoginWaitMilliseconds = 1000;
 
-    public static void Report()
+    public static void ReportStart(string dataFolder)
     {
-        var folder = Directory.CreateTempSubdirectory();
-        try
-        {
-            double bare = MedianStart("bare", folder.FullName);
-            Console.WriteLine($"A bare SDL and Skia window: {bare:F0} ms");
-            double login = MedianStart("login", folder.FullName);
-            Console.WriteLine($"The login screen: {login:F0} ms, {login / bare:F2} times");
-            double lobby = MedianStart("lobby", folder.FullName) - LoginWaitMilliseconds;
-            Console.WriteLine($"The lobby, without the login's wait: {lobby:F0} ms, {lobby / bare:F2} times");
+        double bare = MedianStart("bare", dataFolder);
+        Console.WriteLine($"A bare SDL and Skia window: {bare:F0} ms");
+        double login = MedianStart("login", dataFolder);
+        Console.WriteLine($"The login screen: {login:F0} ms, {login / bare:F2} times");
+        double lobby = MedianStart("lobby", dataFolder) - LoginWaitMilliseconds;
+        Console.WriteLine($"The lobby, without the login's wait: {lobby:F0} ms, {lobby / bare:F2} times");
+    }
 
-            var launch = new LaunchOptions { DataFolder = folder.FullName };
-            SkipTutorial(launch);
-            GameThread.Play(launch, TimeFrames);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+    public static void ReportFrames(string dataFolder)
+    {
+        var launch = new LaunchOptions { DataFolder = dataFolder };
+        SkipTutorial(launch);
+        GameThread.Play(launch, TimeFrames);
     }
 
     /// <summary>Runs in a fresh process, and prints a line the moment that its goal has been drawn.</summary>

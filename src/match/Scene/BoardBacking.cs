@@ -43,8 +43,8 @@ public sealed class BoardBacking : Component
 
     protected override Node Layout() => new Node(
         "BoardBacking",
-        new Shape(Palette.Night.WithAlpha(0.35f), BedRadius + Rim).Fill().At(0, -12),
-        new Shape(Color.Hex(0x251D5C).WithAlpha(0.92f), BedRadius).Fill(Rim - 2),
+        Ring(Palette.Night.WithAlpha(0.35f), 0, Rim).At(0, -12),
+        new Shape(Color.Hex(0x251D5C).WithAlpha(0.95f), BedRadius).Fill(Rim - 2),
         _cells = new Node("Cells"),
         Ring(Palette.Night, 0, Rim + 2),
         _glow = Ring(Color.Hex(0x7468C8), 6, Rim - 9),

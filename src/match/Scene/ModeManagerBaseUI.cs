@@ -83,7 +83,6 @@ public sealed class ModeManagerBaseUI : Component
         "Canvas",
         backgroundRect = new Node(
             "Stage",
-            new Shape(Palette.Dusk).Fill(-StageOverhang),
             backgroundImage = Art.Background().Fill(-StageOverhang)).Fill().Sorted(MatchLayout.Stage),
         contentsRect = new Node(
             "Contents",

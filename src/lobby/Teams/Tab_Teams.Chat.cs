@@ -52,7 +52,8 @@ public sealed partial class Tab_Teams : UIAdvancedTableViewDelegate
         if (MyPlayer.Current.GetItemByDataID(ItemIDs.CLAN_CARD_REQUEST, checkUntilAt: false) is { param1: CoolingDown })
         {
             var timeLeft = MyPlayer.Current.GetItemRemainingTimeAsString(ItemIDs.CLAN_CARD_REQUEST);
-            GameManager.Get().ShowCenterLabel(L("Countdown_Text_F", timeLeft), Color.White);
+            var text = L("Team_AskAgain_F", L("Countdown_Text_F", timeLeft));
+            GameManager.Get().ShowCenterLabel(text, Color.White);
             return;
         }
 

@@ -9,7 +9,7 @@ public sealed class CasperAnimation : SkillAnimation
     protected override void Act()
     {
         var stage = Scene.baseUI.backgroundRect.WorldBox;
-        var origin = new Vector2(stage.Center.X, Board.IsMyTurn ? stage.Bottom - 1 : stage.Top + 1);
+        var origin = new Vector2(stage.Center.X, IsMine ? stage.Bottom - 1 : stage.Top + 1);
         foreach (var (cell, _) in Targets())
         {
             Shoot(origin, cell);

@@ -21,6 +21,9 @@ public abstract class SkillAnimation : BoosterAnimation
     /// <summary>How long the character stays lit after <see cref="ActAt"/>.</summary>
     protected virtual float ActSeconds => 1;
 
+    /// <summary>Whether it was the local player's turn when the skill began.</summary>
+    protected bool IsMine { get; private set; }
+
     public void StartCharacterAnimation(Node container, Node monster, ModeManagerBase scene, GameBoard board)
     {
         PlayFX("CharacterAppear");
@@ -32,6 +35,7 @@ public abstract class SkillAnimation : BoosterAnimation
     {
         StartCharacterAnimation(container, monster, Scene, Board);
         fxSpawn.Scale = monster.Scale = Vector2.Zero;
+        IsMine = Board.IsMyTurn;
         BeginBoosterMode();
         Prepare();
         yield return At(ActAt - AuraSeconds);

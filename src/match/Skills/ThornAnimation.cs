@@ -21,7 +21,7 @@ public sealed class ThornAnimation : SkillAnimation
     {
         var contents = Scene.baseUI.contentsRect.WorldBox;
         explosionPos = new Vector2(
-            contents.Center.X, Board.IsMyTurn ? contents.Bottom + EdgeDistance : contents.Top - EdgeDistance);
+            contents.Center.X, IsMine ? contents.Bottom + EdgeDistance : contents.Top - EdgeDistance);
 
         // Boosters among the targets are not in the count of blocks; every flight must still end before the burst.
         var targets = PieceTargets().ToList();

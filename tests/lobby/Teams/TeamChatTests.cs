@@ -105,7 +105,7 @@ public sealed class TeamChatTests : IDisposable
         _game.Click("Team_Request");
         _game.Run(1);
         _game.Click("Team_AskForCards");
-        _game.WaitFor<Popup_CenterLabel>();
+        Assert.StartsWith("Ask again in 3h", _game.WaitFor<Popup_CenterLabel>().Node.GetInChildren<Label>()!.Text);
 
         _game.Edit((_, account) => account.Level = 2);
         _game.Click("Team_AskForCards");

@@ -70,7 +70,9 @@ public sealed class EventTests : IDisposable
     public void TheStarShopSellsWhatTheStarsCoverAndRefusesTheRest()
     {
         var coins = Coins;
-        _game.Open<Popup_Star_Shop>();
+        var shop = _game.Open<Popup_Star_Shop>();
+        string[] Texts() => [.. shop.Node.GetAllInChildren<Label>().Select(label => label.Text)];
+        var before = Texts();
 
         _game.Click("20");
         _game.WaitFor<Popup_Alert>();
@@ -79,6 +81,8 @@ public sealed class EventTests : IDisposable
         _game.WaitFor<Popup_PickBooster>();
 
         Assert.Equal(coins + 40, Coins);
+        var left = MyPlayer.Current.GetItemByDataID(ItemIDs.EVENT_STAR_PRIZE, checkUntilAt: false)!.param1;
+        Assert.Equal([$"{left}"], Texts().Where((text, index) => text != before[index]));
     }
 
     [Fact]

@@ -1,56 +1,60 @@
 namespace Gloamtide.Lobby;
 
-/// <summary>The still page that shows how groups, booster tiles, boosters and skills work.</summary>
+/// <summary>The still page that shows how groups, booster tiles, skills and boosters work.</summary>
 internal static class ArenaPage
 {
-    private const float TileSize = 76;
-
-    private static readonly (string Size, string Tile, string Key)[] BigGroups =
-    [
-        ("5-6", "Dynamite_1", "Arena_Dynamite"),
-        ("7-8", "HorizontalBomb_3", "Arena_Line"),
-        ("9-10", "Bomb8_5", "Arena_Bomb"),
-        ("11+", "Random10_6", "Arena_Random"),
-    ];
+    private const float PictureWidth = 300;
 
     public static Node Create() => new(
         "Tab_Arena",
-        Column(
-                Panels.Tile(Topic(Sample(), "Arena_Groups")),
-                Panels.Tile([Labels.Heading("Arena_BigGroups"), .. BigGroups.Select(BigGroup), Labels.Caption("Arena_ExtraMove")]).Gap(8),
-                Panels.Tile(Topic(Item("skill_riptide"), "Arena_Skills")),
-                Panels.Tile(Topic(Item("booster_hammer"), "Arena_Boosters")))
-            .Gap(36)
-            .Padded(44, 24)
+        Column(Topic(Groups(), "Arena_Groups"), BigGroups(), Topic(Skill(), "Arena_Skills"), Topic(Boosters(), "Arena_Boosters"))
+            .Gap(14)
+            .Padded(new Insets(32, 4, 32, 60))
             .Fill(LobbyPage.Margin(topBar: true)));
 
-    private static Node Topic(Node picture, string key) => Row(
-        Group(picture).Sized(3 * TileSize, 2 * TileSize),
-        Panels.Lines(Labels.Line(key).Font(48), Labels.Body($"{key}_Desc").Font(36).AlignedLeft()));
+    private static Node Card(params ReadOnlySpan<Node?> children) =>
+        Panels.Tile(children).Gap(10).Padded(new Insets(28, 24, 28, 38));
 
-    private static Node BigGroup((string Size, string Tile, string Key) group) => Row(
-        Labels.Heading().Saying(group.Size).Wide(130),
-        Art.Icon("arrow_right", 44),
-        Tile(group.Tile).Sized(96),
-        Labels.Line(group.Key).Font(38).Grow());
+    private static Node Topic(Node picture, string key) => Card(Row(
+        picture.Sized(PictureWidth, 224).With(new Shape(Palette.Dusk, radius: 28)),
+        Panels.Lines(Labels.Line(key).Font(48), Labels.Body($"{key}_Desc").Font(36).AlignedLeft()))).Grow();
 
-    /// <summary>A corner of a board, with a group of four lit.</summary>
-    private static Node Sample()
-    {
-        static Node Other(string name) => Tile(name).Colored(Color.White.WithAlpha(0.35f));
-        return Column(
-                Row(Tile("Block1"), Tile("Block1"), Other("Block3")).Gap(0),
-                Row(Other("Block5"), Tile("Block1"), Tile("Block1")).Gap(0))
-            .Gap(0)
-            .Fill();
-    }
+    private static Node Groups() => Group(
+        BoardSketch.Create(cell: 68, "Block1", ".##.", "..#.", ".##."),
+        Art.Picture("Hand").Sized(75, 90).At(52, -40));
 
-    private static Image Tile(string name) => Art.Picture($"Tiles/{name}").Sized(TileSize);
+    private static Node BigGroups() => Card(
+        Labels.Heading("Arena_BigGroups").Font(48),
+        Row(
+                Blast("5-6", "Dynamite_1", "Arena_Dynamite", "     ", "  *  ", " *#* ", "  *  ", "     "),
+                Blast("7-8", "HorizontalBomb_3", "Arena_Line", "     ", "     ", "**#**", "     ", "     "),
+                Blast("9-10", "Bomb8_5", "Arena_Bomb", "     ", " *** ", " *#* ", " *** ", "     "),
+                Blast("11+", "Random10_6", "Arena_Random", "* * *", "*    ", "  # *", " *  *", "* ** "))
+            .Gap(12)
+            .ItemsAligned(Align.Start),
+        Row(Art.Icon("bolt", 48), Labels.Heading("Arena_ExtraMove").Font(36).Colored(Palette.GreenInk)).Gap(8));
 
-    private static Image Item(string name)
-    {
-        var image = Art.Slot(2 * TileSize);
-        image.Sprite = Utility.LoadResource<Sprite>($"Units/Items/{name}.png");
-        return image;
-    }
+    private static Node Blast(string size, string tile, string key, params string[] rows) => Column(
+            Chips.Sticker(Labels.Light().Saying(L("Arena_Tiles_F", size)), Tone.Blue),
+            Group(BoardSketch.Create(cell: 40, tile: null, rows), Art.Picture($"Tiles/{tile}").Sized(76))
+                .Sized(220)
+                .With(new Shape(Palette.Dusk, radius: 24)),
+            Labels.Body(key).Font(32).Wrapped(2))
+        .Gap(6)
+        .Wide(230);
+
+    private static Node Skill() => Group(
+        Art.Picture("Tiles/Block1").Sized(60).At(-108, 34),
+        Art.Picture("Tiles/Block1").Sized(60).At(-108, -34),
+        Art.Icon("arrow_right", 36).At(-64, 0),
+        Group(
+                Art.Picture("Gauges/gauge_track").Fill(),
+                new Image(Art.Load("Gauges/gauge_1")) { FillDirection = FillDirection.Clockwise, FillAmount = 0.75f }.Fill(),
+                new Image(ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.spriteCircle).Fill(24))
+            .Sized(180)
+            .At(48, 0));
+
+    private static Node Boosters() => Group(Booster(BoosterType.Hammer).At(-68, 16), Booster(BoosterType.Cross).At(68, -16));
+
+    private static Image Booster(BoosterType type) => new Image(ResourceItem.Get((int)type)?.sprite).Sized(144);
 }

@@ -70,5 +70,5 @@ public sealed class StreakDisplay : Component
     private static Node Pip() => Group(Art.Icon("flame_off", 64), Art.Icon("flame", 64).Named("Image")).Sized(64);
 
     private static Node Strip(params ReadOnlySpan<Node?> children) =>
-        Row(children).Gap(16).Padded(32, 0).Tall(92).On(Plates.Glass).SelfAligned(Align.Center).Hidden();
+        Row(children).Gap(16).Padded(32, 0).Tall(84).On(Plates.Glass).SelfAligned(Align.Center).Hidden();
 }

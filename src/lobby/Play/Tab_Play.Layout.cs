@@ -2,8 +2,15 @@ namespace Gloamtide.Lobby;
 
 public sealed partial class Tab_Play
 {
+    private const float SideMargin = 44;
     private const float ModeWidth = 484;
-    private const float ModeHeight = 210;
+    private const float ModeHeight = 204;
+    private const float RuleWidth = 900;
+    private const float ShortcutWidth = 170;
+    private const float FigureSize = 430;
+
+    /// <summary>Leaves the string of lanterns in view above the tier.</summary>
+    private const float LanternsHeight = 118;
 
     private Node btnFreePrize = null!;
     private Node btnQuest = null!;
@@ -30,82 +37,111 @@ public sealed partial class Tab_Play
     private Label dailyModeTitle = null!;
     private Image _dailyModeIcon = null!;
     private Node dailyModeRule = null!;
+    private Cell_Character _character = null!;
 
     public AnimatedButton btnPlay { get; private set; } = null!;
 
-    /// <summary>The player's main character, who stands in the middle of the page.</summary>
-    public Node Figure { get; private set; } = null!;
+    /// <summary>The player's main character, who stands on the islet in the middle of the page.</summary>
+    public Node Figure => _character.Node;
 
     protected override Node Layout() => new(
         nameof(Tab_Play),
-        Column(TierPanel(), QuestBook(), Stage().Grow(), groupOnFire = new StreakDisplay(), Modes())
-            .Gap(20)
-            .Padded(new Insets(44, 12, 44, 64))
-            .Fill(LobbyPage.Margin(topBar: true)));
+        Islet(),
+        Column(TierPlaque(), QuestBook(), TutorialNote(), Spacer(), groupOnFire = new StreakDisplay(), Modes())
+            .Gap(16)
+            .Padded(new Insets(SideMargin, LanternsHeight, SideMargin, 62))
+            .Fill(LobbyPage.Margin(topBar: true)),
+        Shortcuts());
 
-    private Node TierPanel() => Panels.Dusk(
-        Row(
-            imgTier = Art.Slot(190),
+    private Node TierPlaque() => Row(
             Panels.Lines(
-                    txtTier = Labels.Title().Font(62).AlignedLeft(),
-                    Row(Art.Icon("trophy", 64), sliderRating = Bars.Progress(Tone.Gold, txtRating = Labels.Light()).Grow()))
-                .Gap(10),
-            btnWorldMap = Buttons.Icon("globe", OnAllTiers).Named("Tiers")),
-        tutorialTierDescription = Column(Labels.Body("Tab_Play_Tutorial_Description").Font(38).Colored(Palette.Mist)));
+                    txtTier = Labels.Title().Font(54).AlignedLeft(),
+                    sliderRating = Bars.Progress(Tone.Gold, txtRating = Labels.Light()))
+                .Gap(0),
+            btnWorldMap = Buttons.Icon("globe", OnAllTiers, size: 108).Named("Tiers"))
+        .Padded(new Insets(150, 0, 30, 22))
+        .Sized(820, 180)
+        .At(36, 0)
+        .On(Plates.DuskTile)
+        .Holding(imgTier = Art.Slot(220).Anchored(Anchor.Left, 28, 6));
 
     private Node QuestBook()
     {
         goQuestbookGroup = Row(
-                Art.Icon("quest", 96),
+                Art.Icon("quest", 76),
                 Panels.Lines(
-                    txtQuestbookName = Labels.Detail().Colored(Palette.Mist),
-                    txtQuestbookLastAchName = Labels.Line().Colored(Color.White)),
-                imgQuestbookReward = Art.Slot(96))
-            .Padded(28, 0)
-            .Tall(132)
+                        txtQuestbookName = Labels.Detail().Font(32).Colored(Palette.Mist),
+                        txtQuestbookLastAchName = Labels.Line().Font(38).Colored(Color.White))
+                    .Gap(0),
+                imgQuestbookReward = Art.Slot(84))
+            .Gap(16)
+            .Padded(24, 0)
+            .Tall(112)
             .On(Plates.Glass)
             .Holding(badgeNewQuest = Chips.Badge());
-        return btnQuest = Buttons.Bare(Column(goQuestbookGroup), OnQuest).Named("Quests");
+        return btnQuest = Buttons.Bare(Column(goQuestbookGroup), OnQuest).Named("Quests").Wide(620);
     }
 
-    private Node Stage() => Group(
-        Figure = Widgets.Character(410).Anchored(Anchor.Center, 0, 6),
-        Column(
-                btnFreePrize = Shortcut("gift", "Popup_Events_Title", OnEvents, badgeNewEvents = Chips.Badge()),
-                _btnStarShop = Shortcut("star", "Popup_Star_Shop_Title", OnStarShop))
-            .Gap(16)
-            .Wide(180)
-            .Pinned(Anchor.TopLeft, 0, 16),
-        Column(btnRanking = Shortcut("ranking", "Popup_Rankings_Title", OnRanking)).Wide(180).Pinned(Anchor.TopRight, 0, 16));
+    private Node TutorialNote() => tutorialTierDescription = Chips.Pill(Labels.Light("Tab_Play_Tutorial_Description"));
 
-    private static Node Shortcut(string icon, string key, Action onClick, Node? badge = null) => Buttons.Bare(
-        Column(Group(Art.Icon(icon, 104).At(0, 6)).On(Plates.DuskTile).Sized(148).Holding(badge), Labels.Light(key).Font(34)).Gap(0),
-        onClick);
+    private Node Islet()
+    {
+        _character = Widgets.Character(FigureSize).Gap(52);
+        _character.autoUpdate = false;
+        _character.txtGrade!.Hidden();
+        return Group(Art.Picture("Lobby/islet").At(0, -90), _character.Pivoted(Anchor.Top).At(0, FigureSize - 84));
+    }
+
+    private Node Shortcuts() => Column(
+            btnFreePrize = Shortcut("gift", "Popup_Events_Title", OnEvents, badgeNewEvents = Chips.Badge()).Named("Events"),
+            btnRanking = Shortcut("ranking", "Popup_Rankings_Title", OnRanking).Named("Rankings"),
+            _btnStarShop = Shortcut("star", "Popup_Star_Shop_Title", OnStarShop).Named("StarShop"))
+        .Gap(12)
+        .Wide(ShortcutWidth)
+        .Pinned(Anchor.TopLeft, 24, -500);
+
+    private static Node Shortcut(string icon, string key, Action onClick, Node? badge = null)
+    {
+        var face = Group(Art.Icon(icon, 96).At(0, 6)).On(Plates.DuskTile).Sized(136).Holding(badge);
+        return Buttons.Bare(Column(face, Labels.Light(key).Font(32)).Gap(0), onClick);
+    }
 
     private Node Modes()
     {
-        btnPlay = Buttons.Primary("Play", OnPlay, "swords").Large(ModeWidth).Tall(ModeHeight).Holding(onFirePlay = Flame());
-        btnPlayDaily = Group(
-                Buttons.Custom(Tone.Green, OnDailyMode, _dailyModeIcon = Art.Slot(110), Captions("Tab_Play_Daily", dailyModeTitle = Labels.Light()))
-                    .Fill()
-                    .Holding(onFirePlayDaily = Flame()),
-                Buttons.Icon("info", OnDailyRule, size: 84).Named("DailyRule").Anchored(Anchor.TopRight, -22, -8))
-            .Sized(ModeWidth, ModeHeight);
+        btnPlay = Buttons.Primary("Play", OnPlay, "swords").Large(ModeWidth).Tall(ModeHeight);
+        btnPlay.Node.Find("Icon")!.With(new Throb(swell: 0.07f, seconds: 1.4f));
+        btnPlay.Holding(onFirePlay = Flame());
         dailyModeRule = Group(Labels.Body().Font(36).Fill(new Insets(20, 0, 20, 8)))
             .On(Plates.Tile)
-            .Wide(2 * ModeWidth)
-            .Pinned(Anchor.BottomRight, 0, ModeHeight + 30);
+            .Wide(RuleWidth)
+            .Pinned(Anchor.BottomLeft, 0, ModeHeight + 8);
         btnMass = MassButton(OnMassMode, "mode_mass", "Tab_Play_Mass_Desc");
         var locked = MassButton(null, "lock", "Tab_Play_Mass_Locked");
         locked.interactable = false;
         btnMassLocked = locked;
-        return Column(Row(btnPlay, btnPlayDaily).Gap(24).Holding(dailyModeRule), btnMass, btnMassLocked).Gap(20);
+        return Column(Row(btnPlay, btnPlayDaily = DailyButton(), dailyModeRule), btnMass, btnMassLocked).Gap(16);
     }
 
-    private static AnimatedButton MassButton(Action? onClick, string icon, string noteKey) =>
-        Buttons.Custom(Tone.Blue, onClick, Art.Icon(icon, 110), Captions(noteKey, Labels.Light("Tab_Play_Mass"))).FullWidth().Tall(170);
+    private Node DailyButton()
+    {
+        var captions = Captions(dailyModeTitle = Labels.Light(), "Tab_Play_Daily");
+        var button = Buttons.Custom(Tone.Green, OnDailyMode, _dailyModeIcon = Art.Slot(116), captions.Grow());
+        var info = Buttons.Bare(Group(Art.Icon("info", 50).At(0, 6)).On(Plates.Button(Tone.Blue)).Sized(100), OnDailyRule);
+        return Group(
+                button.Sized(ModeWidth, ModeHeight).Holding(onFirePlayDaily = Flame()),
+                info.Named("DailyRule").Anchored(Anchor.TopRight, -30, 2))
+            .Sized(ModeWidth, ModeHeight);
+    }
 
-    private static Node Captions(string noteKey, Label title) => Column(title.Font(50), Labels.Light(noteKey).Font(32)).Gap(0);
+    private static AnimatedButton MassButton(Action? onClick, string icon, string noteKey) => Buttons
+        .Custom(Tone.Blue, onClick, Art.Icon(icon, 116), Captions(Labels.Light("Tab_Play_Mass"), noteKey))
+        .Gap(28)
+        .FullWidth()
+        .Tall(164);
 
-    private static Node Flame() => Art.Icon("flame", 96).Named("OnFire").Anchored(Anchor.TopLeft, 26, -14).Hidden();
+    private static Node Captions(Label title, string noteKey) =>
+        Column(title.Font(50), Labels.Light(noteKey).Font(32)).Gap(0);
+
+    private static Node Flame() =>
+        Art.Icon("flame", 96).Named("OnFire").Anchored(Anchor.TopLeft, 26, -14).With(new Throb()).Hidden();
 }

@@ -1,7 +1,7 @@
 namespace Gloamtide.Lobby;
 
 /// <summary>The home page: the player's tier, quest book and streak, and the buttons that start matches.</summary>
-public sealed partial class Tab_Play : EventBehaviour
+public sealed partial class Tab_Play : EventBehaviour, ISelectedPage
 {
     /// <summary>The practice level of a player who has played every tutorial match.</summary>
     private const int TutorialFinished = 6;
@@ -37,6 +37,7 @@ public sealed partial class Tab_Play : EventBehaviour
         }
 
         base.Refresh();
+        ShowCharacter();
         ShowQuestBook(Popup_Quest.HasNew());
         ShowTier(me.tplayer.@public.rating);
         badgeNewEvents.Active = Popup_Events.HasNew();
@@ -52,6 +53,9 @@ public sealed partial class Tab_Play : EventBehaviour
 
         TutorialInit();
     }
+
+    /// <summary>The characters page changes the main character without an event.</summary>
+    public void Init() => ShowCharacter();
 
     public void CheckOnFire() => groupOnFire.Show(MyPlayer.Get(), onFirePlay, onFirePlayDaily);
 
@@ -133,6 +137,8 @@ public sealed partial class Tab_Play : EventBehaviour
             CheckOnFire();
         }
     }
+
+    private void ShowCharacter() => _character.Initialize(MyPlayer.Get()?.tplayer.@public.avatar);
 
     private void ShowQuestBook(QuestSummary book)
     {

@@ -18,7 +18,7 @@ public sealed partial class Scene_Lobby
         tab.buttons[LobbyPage.Characters].Holding(badgeNewCharacter = Chips.Badge().Anchored(Anchor.Center, 52, 52));
         return Screen.Create(
             SceneNames.Lobby,
-            Art.Background("lobby"),
+            Seaside.Create(),
             tab,
             TopBar(),
             tab.Bar.AlongBottom(),

@@ -7,7 +7,7 @@ public sealed partial class TabView
         ("Tab_Shop", "tab_shop"),
         ("Tab_Character", "tab_characters"),
         ("Tab_Play", "tab_play"),
-        ("Tab_Arena", "question"),
+        ("Tab_Arena", "tab_guide"),
         ("Tab_Teams", "tab_team"),
     ];
 

@@ -7,8 +7,15 @@ public sealed partial class Lobby_Tutorial
     /// <summary>The guide also talks about the character picker, so it stands in front of dialogs.</summary>
     private const int AboveDialogs = 900;
 
+    private const float SpeechHeight = 360;
+
+    // How high the panel stands: on the play buttons, where it stops a hasty tap, or above the booster tray.
+    private const float OverPlay = 300;
+    private const float OverTray = 720;
+
     private Node canvas = null!;
     private Node cgMask = null!;
+    private Node _shade = null!;
     private Node panel = null!;
     private Label txtChat = null!;
     private SpineCharacter spineCharacter = null!;
@@ -19,20 +26,31 @@ public sealed partial class Lobby_Tutorial
 
     protected override Node Layout()
     {
-        txtChat = Labels.Body().Font(48).Rich();
-        _continueHint = Row(Labels.Caption("Lobby_Tutorial_Continue").OneLine(), Art.Icon("arrow_right", 44)).Gap(8);
-        var speech = Group(txtChat.Fill(new Insets(56, 36, 56, 100)), _continueHint.Pinned(Anchor.BottomRight, -48, 40))
+        txtChat = Labels.Body().Font(46);
+        _continueHint = Row(
+                Labels.Caption("Lobby_Tutorial_Continue").OneLine(),
+                Art.Icon("arrow_right", 40).Colored(Palette.Gold).With(new Throb(swell: 0.15f)))
+            .Gap(8)
+            .Pinned(Anchor.BottomRight, -44, 36);
+        var name = Chips.Sticker(Labels.Light().Saying($"{ResourceItem.Get(GuideCharacter)?.name}"), Tone.Violet);
+        var speech = Group(txtChat.Fill(new Insets(56, 44, 56, 88)), _continueHint, name.Anchored(Anchor.TopLeft, 130, 0))
             .On(Plates.Tile)
-            .CatchingPointer();
-        spineCharacter = SpineCharacter.Create(460);
-        panel = Group(spineCharacter.Pinned(Anchor.BottomLeft, 30, 420), speech.Sized(1000, 450).Pinned(Anchor.Bottom))
-            .Sized(1000, 900)
-            .Pinned(Anchor.Bottom, 0, 230);
-        var shade = new Shape(Palette.Night.WithAlpha(0.6f)).Fill(-Screen.Width);
-        shade.Node.IgnoresPointer = true;
-        cgMask = Group(shade, panel).Fill();
-        btnContinue = new Node("Continue").Fill().CatchingPointer().Add(new Button());
+            .CatchingPointer()
+            .Sized(1000, SpeechHeight)
+            .Pinned(Anchor.Bottom);
+        spineCharacter = SpineCharacter.Create(400).Pinned(Anchor.BottomRight, 10, SpeechHeight - 60);
+        panel = Group(spineCharacter, speech).Sized(1000, SpeechHeight).Pinned(Anchor.Bottom, 0, OverPlay);
+        _shade = new Shape(Palette.Night.WithAlpha(0.55f)).Fill();
+        cgMask = Group(_shade, panel).Fill();
+        btnContinue = new Node("Continue").Fill().Add(new Button());
         canvas = Group(cgMask, btnContinue).Fill().Sorted(Layer.PopupUI, AboveDialogs);
         return new Node(nameof(Lobby_Tutorial), canvas, tutorialCursor = Widgets.Cursor()).Fill();
+    }
+
+    /// <summary>Keeps what the guide talks about in view: the booster tray is not covered, and hardly dimmed.</summary>
+    private void PlacePanel(bool overTray)
+    {
+        panel.At(0, overTray ? OverTray : OverPlay);
+        _shade.Opacity = overTray ? 0.3f : 1;
     }
 }

@@ -99,6 +99,8 @@ public sealed partial class Lobby_Tutorial
             goLobbyCharacter.Active = !lesson.Skip(index).Any(later => later.Then == Then.RevealCard);
         }
 
+        // A name is the player's own text, never markup.
+        txtChat.UsesColorTags = nickname.Length == 0;
         StartRoutine(step.Then is Then.RevealCard or Then.CreateAccount
             ? StepAside(step, index + 1)
             : Speak(step, GetTutorialMessage(index, lesson == GuideAfterTutorial ? [nickname] : []), index + 1));
@@ -106,7 +108,9 @@ public sealed partial class Lobby_Tutorial
 
     private IEnumerable<Wait> Speak(Step step, string text, int next)
     {
-        if (step.Then is Then.PointAtPickerPlay or Then.PointAtPickerRoll)
+        var isAboutTray = step.Then is Then.PointAtPickerPlay or Then.PointAtPickerRoll;
+        PlacePanel(isAboutTray);
+        if (isAboutTray)
         {
             ShowPopupSelectMonster();
         }

@@ -114,7 +114,7 @@ public sealed class PlayTabTests
     public void WithoutTheRecordOfTheDailyModesTheTutorialStillStarts()
     {
         using var game = GameClient.Start().LogIn();
-        ResourceManager.Get().items.Remove(ItemIDs.DAILY_MODE);
+        Assert.True(((IDictionary<int, ResourceItem>)ResourceManager.Get().items).Remove(ItemIDs.DAILY_MODE));
 
         game.EnterLobby().Listen(1, 0, 1);
     }

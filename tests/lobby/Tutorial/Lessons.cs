@@ -52,17 +52,14 @@ internal static class Lessons
         game.Tap(Camera.Main.WorldToScreen(Hand.Node.Position));
     }
 
-    /// <summary>Taps a chest until it has given up its cards, and takes them.</summary>
+    /// <summary>Opens a chest, greets the new character in it, and takes the card.</summary>
     public static void OpenChest(this GameClient game)
     {
-        var chest = game.WaitFor<Popup_GotItems>(5);
-        for (var taps = 0; taps < 20 && !game.Shows(L("OK")); taps++)
-        {
-            game.Tap(Vector2.Zero);
-            game.Run(0.5f);
-        }
-
+        game.WaitFor<Popup_GotItems>(5);
+        game.Tap(Vector2.Zero);
+        var introduction = game.WaitFor<Popup_UpgradeResult>(5);
         game.Click("OK");
-        game.RunUntil(() => chest.IsClosed, 2, "the chest to close");
+        game.RunUntil(() => introduction.IsClosed, 2, "the introduction to close");
+        game.Click("OK");
     }
 }

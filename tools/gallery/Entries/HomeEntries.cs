@@ -1,4 +1,5 @@
 using Gloamtide.Lobby;
+using Gloamtide.Server;
 
 namespace Gloamtide.Gallery;
 
@@ -7,10 +8,29 @@ internal static class HomeEntries
 {
     public static void Tab_Play(Studio studio)
     {
-        var game = studio.Client;
-        studio.SnapSettled();
+        var game = studio.Veteran((_, account) =>
+        {
+            account.Rating += 60;
+            account.Hold(ItemIDs.EVENT_ON_FIRE).Param1 = 2;
+        });
+        game.Run(3);
+        studio.Snap();
         game.Click(Scenes.Root.Find("DailyRule")!);
         studio.SnapSettled("rule");
+        game.Edit((change, account) =>
+        {
+            change.Grant(account, 7, 9);
+            var streak = account.Hold(ItemIDs.EVENT_ON_FIRE);
+            (streak.Param2, streak.Param3) = (1, 2);
+        });
+        game.Me.SetMainMonster(7);
+        studio.SnapSettled("on-fire");
+        game.Edit((change, account) =>
+        {
+            account.PracticeLevel = 3;
+            Markers.CountStreak(account, won: false, change.World.Now);
+        });
+        studio.SnapSettled("returning");
     }
 
     public static void Tab_Arena(Studio studio) => studio.Client.ShowPage(LobbyPage.Arena);
@@ -19,10 +39,30 @@ internal static class HomeEntries
     {
         var game = studio.Newcomer();
         studio.SnapSettled();
-        Preferences.SetInt("Lobby_Tutorial_0", 4);
-        Scenes.Load(SceneNames.Lobby);
-        game.Run(1);
+        Resume(game, level: 1, step: 3);
+        studio.Snap("rules");
+        Resume(game, level: 1, step: 4);
         game.Tap(Vector2.Zero);
         studio.SnapSettled("pointing");
+        Resume(game, level: 5, step: 1);
+        studio.Snap("roll");
+        game.Tap(Vector2.Zero);
+        studio.SnapSettled("roll-pointing");
+        Resume(game, level: 6, step: 0);
+        studio.Snap("farewell");
+    }
+
+    private static void Resume(GameClient game, int level, int step)
+    {
+        game.Edit((change, account) =>
+        {
+            while (account.PracticeLevel < level)
+            {
+                Tutorial.Advance(change, account);
+            }
+        });
+        Preferences.SetInt($"Lobby_Tutorial_{level - 1}", step);
+        Scenes.Load(SceneNames.Lobby);
+        game.Run(1.5f);
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class Tab_Character
         var record = avatar.GetData()!;
         upgradeFigures.Show(
             record, CharacterFigures.Of(record, avatar.level), CharacterFigures.Of(record, avatar.level + 1), describeNext: true);
+        upgradeFigures.BlockIcon.Sprite = skillBlock.Sprite;
         StartRoutine(PlayUpgrade());
     }
 

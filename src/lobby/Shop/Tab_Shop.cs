@@ -20,7 +20,7 @@ public sealed partial class Tab_Shop : EventBehaviour
             return;
         }
 
-        panelTimeDeal.Active = Now < _timeDealEndsAt && !Holds(ItemIDs.TIME_DEAL);
+        panelTimeDeal.Active = Now < _timeDealEndsAt && !Holds(ItemIDs.TIME_DEAL) && !AwaitsCredit(ItemIDs.TIME_DEAL);
         txtTimeDealRemainingTime.Text = Utility.BeautyTimeHHMMSS((int)Math.Max(0, _timeDealEndsAt - Now));
         luckySpinImg.Active = btLuckySpin.interactable = Spins.Left > 0;
         luckySpinUntilAt.Active = Spins.Left <= 0;
@@ -108,6 +108,10 @@ public sealed partial class Tab_Shop : EventBehaviour
     }
 
     private static bool Holds(int itemId) => MyPlayer.Current.GetItemByDataID(itemId, checkUntilAt: true) != null;
+
+    /// <summary>It has been paid for in the store, and the server has yet to credit it.</summary>
+    private static bool AwaitsCredit(int itemId) =>
+        PurchaseManager.Get().PendingPurchases.Any(purchase => purchase.Product.Id == ResourceItem.Get(itemId)?.androidID);
 
     private void AddOffers(Node template, Tag tag)
     {

@@ -70,6 +70,19 @@ public sealed class LobbySceneTests : IDisposable
         Assert.Equal(LobbyPage.Shop, Pager.selected);
     }
 
+    [Fact]
+    public void TheCharacterPickedOnItsPageIsOnTheHomePageAndTheTopBarFollows()
+    {
+        _game.ShowPage(LobbyPage.Characters);
+        Assert.False(_game.CanReach(Scenes.Root.Find("Settings")!));
+        _game.Click(Scenes.FindAll<Cell_Card>().First(card => card.IsRunning && card.titem?.dataID == 2));
+
+        _game.ShowPage(LobbyPage.Home);
+
+        Assert.Equal(ResourceItem.Get(2)!.name, Scenes.Find<Tab_Play>()!.Figure.Get<Label>("Name")!.Text);
+        Assert.True(_game.CanReach(Scenes.Root.Find("Settings")!));
+    }
+
     private void Reenter()
     {
         GameManager.Get().scene!.GoScene(SceneNames.Lobby, forced: true);

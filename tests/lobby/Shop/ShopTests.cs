@@ -40,6 +40,19 @@ public sealed class ShopTests
         game.WaitFor<Popup_Multi_Items>();
     }
 
+    [Fact]
+    public void TheOneTimeDealCannotBePaidForAgainWhileItsReceiptIsUnanswered()
+    {
+        using var game = InShop();
+        game.Wire.Lost.Add(Packet.Type.BuyCashItem);
+
+        game.Click("$2.99");
+        game.Click("StandIn_Store_Buy");
+        game.Run(16);
+
+        Assert.False(game.Shows(L("Tab_Shop_TimeDeal")));
+    }
+
     [Theory]
     [InlineData(Packet.Type.BuyCashItem)]
     [InlineData(Packet.Type.BuyCashItemResult)]

@@ -72,10 +72,8 @@ const BLASTS = new Map([
 ]);
 const RANDOM_BLAST_TILES = 10;
 
-const isColor = (piece) => COLORS.includes(piece.block);
-
 /** Only an uncovered tile of a plain colour may be turned into something else. */
-const isPlain = (field, cell) => !field.isCovered(cell) && isColor(field.pieceAt(cell));
+const isPlain = (field, cell) => !field.isCovered(cell) && COLORS.includes(field.blockAt(cell));
 
 // ---- One move
 
@@ -98,16 +96,18 @@ class Move {
     if (cover === BlockerType.Ice) {
       this.report.breakCover(cell, delay);
     }
-    const { booster } = this.field.pieceAt(cell);
-    if (booster && cover !== BlockerType.WeakIce) {
-      this.fuses = this.fuses.filter((fuse) => keyOf(fuse.cell) !== keyOf(cell));
+    const booster = this.field.boosterAt(cell);
+    if (booster !== NO_KIND && cover !== BlockerType.WeakIce) {
+      this.fuses = this.fuses.filter((fuse) => fuse.cell.x !== cell.x || fuse.cell.y !== cell.y);
       this.fuses.push({ cell, booster, time: delay });
     }
   }
 
   /** Hits cells in a wave that spreads from a centre. */
   strikeAround(centre, cells, start = 0) {
-    cells.forEach((cell) => this.strike(cell, start + BLAST_STEP * distance(centre, cell)));
+    for (const cell of cells) {
+      this.strike(cell, start + BLAST_STEP * distance(centre, cell));
+    }
   }
 
   /** Hits groups of cells one after another, spread over `span` seconds. */
@@ -118,7 +118,7 @@ class Move {
 
   /** Hits one cell squarely: even a treasure opens. */
   strikeSquarely(cell) {
-    if (this.field.pieceAt(cell).block === Treasure) {
+    if (this.field.blockAt(cell) === Treasure) {
       this.forcedOpen = cell;
     } else {
       this.strike(cell, 0);
@@ -140,7 +140,7 @@ class Move {
 
   /** Whether a hit on a playable cell would not be wasted. */
   canHit(cell) {
-    return !this.report.isHit(cell) && this.field.pieceAt(cell).block !== Treasure;
+    return !this.report.isHit(cell) && this.field.blockAt(cell) !== Treasure;
   }
 
   /** Destroys what was hit, scores it, and refills the board. */
@@ -152,7 +152,10 @@ class Move {
 
     const broken = report.brokenCovers;
     broken.forEach((cell) => field.setCover(cell, BlockerType.None));
-    const cleared = report.destroyed.map((cell) => this.remove(cell));
+    const cleared = report.destroyed;
+    for (const cell of cleared) {
+      cell.block = field.take(cell);
+    }
     if (this.reward) {
       report.generate(this.reward.cell, this.reward.piece);
     }
@@ -161,18 +164,15 @@ class Move {
     // A group that merges into a booster must not be seen to vanish first.
     report.waitForDestruction(lastDelay([...cleared, ...broken]) + (this.reward ? 0 : AFTERGLOW));
     this.chargeFromWilds(cleared);
-    report.award(sum(cleared, ({ block }) => 1 + (BONUS_POINTS.get(block) ?? 0)) + this.takeBonus(cleared));
+    let points = this.takeBonus(cleared);
     const lowestGaps = new Map();
-    cleared.forEach(({ x, y }) => lowestGaps.set(x, Math.max(y, lowestGaps.get(x) ?? 0)));
+    for (const { x, y, block } of cleared) {
+      points += 1 + (BONUS_POINTS.get(block) ?? 0);
+      lowestGaps.set(x, Math.max(y, lowestGaps.get(x) ?? 0));
+    }
+    report.award(points);
     lowestGaps.forEach((y, x) => this.collapse(x, y));
     this.chargeGauge(cleared.length);
-  }
-
-  /** Takes a piece off the board and notes in the cell what it was. */
-  remove(cell) {
-    cell.block = this.field.pieceAt(cell).block;
-    this.field.put(cell, null);
-    return cell;
   }
 
   /** Opens the treasure that was hit squarely, and those with nothing left between them and the bottom row. */
@@ -183,18 +183,17 @@ class Move {
     const open = (cell) => {
       report.blame(cell, BoosterType.Hammer);
       report.hit(cell, delay);
-      opened.push(this.remove({ x: cell.x, y: cell.y, delay }));
+      opened.push({ x: cell.x, y: cell.y, delay, block: field.take(cell) });
     };
     if (this.forcedOpen) {
       open(this.forcedOpen);
     }
-    for (let x = 0; x < field.width; x++) {
+    for (const x of field.columnsWith(Treasure)) {
       for (let y = field.height - 1; y >= 0; y--) {
         const cell = { x, y };
-        const piece = field.pieceAt(cell);
-        if (piece?.block === Treasure && !field.isCovered(cell)) {
+        if (field.blockAt(cell) === Treasure && !field.isCovered(cell)) {
           open(cell);
-        } else if (piece !== null && !this.isFixed(cell, piece)) {
+        } else if (!field.isVacant(cell) && !this.isFixed(cell)) {
           break;
         }
       }
@@ -217,14 +216,15 @@ class Move {
     if (bonus === null) {
       return 0;
     }
-    const taken = cleared.some((cell) => distance(cell, bonus) === 0);
+    const taken = cleared.some(({ x, y }) => x === bonus.x && y === bonus.y);
     this.field.setBonus(bonus, taken ? 0 : bonus.points + 1);
     return taken ? bonus.points : 0;
   }
 
   /** Holes, stones and tiles under ice keep their cells; the others fall past them. */
-  isFixed(cell, piece) {
-    return piece.block === Empty || piece.block === Stone || this.field.coverAt(cell) === BlockerType.Ice;
+  isFixed(cell) {
+    const block = this.field.blockAt(cell);
+    return block === Empty || block === Stone || this.field.coverAt(cell) === BlockerType.Ice;
   }
 
   collapse(x, lowestGap) {
@@ -232,28 +232,29 @@ class Move {
     const vacant = [];
     for (let y = lowestGap; y >= 0; y--) {
       const cell = { x, y };
-      const piece = field.pieceAt(cell);
-      if (piece === null) {
+      if (field.isVacant(cell)) {
         vacant.push(y);
-      } else if (vacant.length > 0 && !this.isFixed(cell, piece)) {
+      } else if (vacant.length > 0 && !this.isFixed(cell)) {
         report.fall(x, y, vacant.shift());
         vacant.push(y);
       }
     }
     const clumpChance = field.isHelping ? HELPING_CLUMP_CHANCE : CLUMP_CHANCE;
-    vacant.forEach((y, i) => {
-      report.spawn(x, -1 - i, y);
+    let rowAbove = -1;
+    for (const y of vacant) {
+      report.spawn(x, rowAbove--, y);
       if (field.chance(clumpChance)) {
         this.copyColorFromBelow({ x, y });
       }
-    });
+    }
   }
 
   copyColorFromBelow(cell) {
     const { field } = this;
     const below = { x: cell.x, y: cell.y + 1 };
-    if (field.isPlayable(below) && isColor(field.pieceAt(below)) && isColor(field.pieceAt(cell))) {
-      field.put(cell, field.pieceAt(below));
+    const block = field.isPlayable(below) ? field.blockAt(below) : NO_KIND;
+    if (COLORS.includes(block) && COLORS.includes(field.blockAt(cell))) {
+      field.put(cell, { block });
     }
   }
 
@@ -281,7 +282,7 @@ function lastDelay(cells) {
 /** Turns random tiles into random boosters of their own colour. */
 function strewBoosters({ field, report }, count, delay) {
   for (const cell of field.drawCells(count, (other) => isPlain(field, other))) {
-    report.convert(cell, { booster: field.choose(BOOSTER_TILES), color: field.pieceAt(cell).block }, delay);
+    report.convert(cell, { booster: field.choose(BOOSTER_TILES), color: field.blockAt(cell) }, delay);
   }
 }
 
@@ -289,8 +290,8 @@ function strewBoosters({ field, report }, count, delay) {
 
 /** What a tap on an open cell would hit, or null when it would do nothing. Only a group of blocks has a colour. */
 function findTap(field, cell) {
-  const { block, booster } = field.pieceAt(cell);
-  if (booster) {
+  const block = field.blockAt(cell);
+  if (block === NO_KIND) {
     return { cell, cells: field.boosterGroup(cell) };
   }
   // A wild block takes the colour that suits the mover, or failing that any with which it makes a group.
@@ -319,7 +320,9 @@ function playTap(field, tap) {
   }
   field.spendMove();
   move.report.blame(tap.cell, BoosterType.Disabled);
-  tap.cells.forEach((cell) => move.strike(cell, 0));
+  for (const cell of tap.cells) {
+    move.strike(cell, 0);
+  }
   move.resolve();
   if (field.dailyRule === MAP8_RANDOM_BOOSTERS) {
     strewBoosters(move, 1, CONVERT_STEP);
@@ -348,7 +351,7 @@ function hammer(move, cell, field) {
 /** Pricks one tile. On a booster it is as good as a tap, and sets off those that touch it too. */
 function needle(move, cell, field) {
   move.strikeSquarely(cell);
-  if (field.pieceAt(cell).booster) {
+  if (field.hasBooster(cell)) {
     field.boosterGroup(cell).forEach((other) => move.strike(other, 0));
   }
 }
@@ -372,7 +375,7 @@ function shuffle({ report }, cell, field) {
     }
   }
   report.shuffle();
-  if (findAllTaps(field).length === 0) {
+  if (!field.playableCells().some((other) => !field.isCovered(other) && findTap(field, other))) {
     for (const open of field.drawCells(1, (other) => !field.isCovered(other))) {
       report.convert(open, { booster: Dynamite, color: field.choose(COLORS) }, 0);
     }
@@ -395,7 +398,7 @@ function randomLine(move, cell, field) {
 
 function randomPainter({ report }, cell, field) {
   const block = field.skillColor;
-  field.drawCells(field.skillRange, (other) => isPlain(field, other) && field.pieceAt(other).block !== block)
+  field.drawCells(field.skillRange, (other) => isPlain(field, other) && field.blockAt(other) !== block)
     .forEach((other) => report.convert(other, { block }, 0));
 }
 
@@ -407,7 +410,7 @@ function square(move, cell, field) {
 }
 
 function randomBlocks(move, cell, field) {
-  field.drawCells(field.skillRange, (other) => move.canHit(other) && !field.pieceAt(other).booster)
+  field.drawCells(field.skillRange, (other) => move.canHit(other) && !field.hasBooster(other))
     .forEach((other) => move.strike(other, 0));
 }
 
@@ -460,9 +463,14 @@ function findAllTaps(field) {
   for (const cell of field.playableCells()) {
     const tap = seen.has(keyOf(cell)) || field.isCovered(cell) ? null : findTap(field, cell);
     if (tap) {
-      const { block } = field.pieceAt(cell);
-      tap.handles = tap.cells.filter((other) => field.pieceAt(other).block === block && !field.isCovered(other));
-      tap.handles.forEach((handle) => seen.add(keyOf(handle)));
+      const block = field.blockAt(cell);
+      tap.handles = [];
+      for (const other of tap.cells) {
+        if (field.blockAt(other) === block && !field.isCovered(other)) {
+          tap.handles.push(other);
+          seen.add(keyOf(other));
+        }
+      }
       taps.push(tap);
     }
   }
@@ -472,8 +480,8 @@ function findAllTaps(field) {
 /** Roughly the points of a tap: its tiles, the blasts that it starts, and the booster that it leaves. */
 function worthOf(field, tap) {
   const blastOf = (cell) => {
-    const { booster } = field.pieceAt(cell);
-    return booster ? (BLASTS.get(booster)?.(field, cell).length ?? RANDOM_BLAST_TILES) - 1 : 0;
+    const booster = field.boosterAt(cell);
+    return booster === NO_KIND ? 0 : (BLASTS.get(booster)?.(field, cell).length ?? RANDOM_BLAST_TILES) - 1;
   };
   return tap.cells.length + sum(tap.cells, blastOf) + (rewardFor(tap)?.size ?? 0);
 }

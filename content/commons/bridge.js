@@ -1,7 +1,11 @@
 // All that touches the host's types. The rules see the board as a Field and write a move into a Report.
 //
 // A piece is a plain object: { block } for a block, { booster, color } for a booster tile.
+// The interpreter pays for every call and statement, so what runs once a cell is kept to one call into the host.
 'use strict';
+
+/** The host's answer about a cell that holds no such piece. */
+const NO_KIND = -1;
 
 const Host = {
   blockList(types) {
@@ -27,13 +31,8 @@ const Host = {
   pointsTable: (entries) => Host.fill(new DictionaryBlockTypeInt(), entries),
   secondsTable: (entries) => Host.fill(new DictionaryBlockTypeFloat(), entries),
 
-  cells(coords) {
-    const cells = [];
-    for (const coord of coords) {
-      cells.push({ x: coord.x, y: coord.y });
-    }
-    return cells;
-  },
+  cells: (coords) => GameBoardScriptUtility.ToCells(coords),
+  timedCells: (delays) => GameBoardScriptUtility.ToTimedCells(delays),
 };
 
 /** The host's board, seen through cells and pieces. */
@@ -42,8 +41,6 @@ class Field {
     this.board = board;
     this.width = board.width;
     this.height = board.height;
-    this.tiles = board.tiles;
-    this.covers = board.blockers;
   }
 
   // ---- The match
@@ -95,39 +92,36 @@ class Field {
 
   playableCells() { return Host.cells(this.board.GetValidTileCoords()); }
 
-  pieceAt(cell) {
-    const tile = GameBoardScriptUtility.GetValue(this.tiles, [cell.x, cell.y]);
-    if (tile === null) {
-      return null;
-    }
-    const color = tile.color;
-    return color === undefined ? { block: tile.type } : { booster: tile.type, color };
-  }
+  /** The kind of block in a cell; NO_KIND for a booster or nothing. */
+  blockAt(cell) { return this.board.BlockTypeAt(cell.x, cell.y); }
 
-  /** Puts a piece, or null, into a cell and returns the host's tile. */
+  /** The kind of booster in a cell; NO_KIND for a block or nothing. */
+  boosterAt(cell) { return this.board.BoosterTypeAt(cell.x, cell.y); }
+
+  hasBooster(cell) { return this.board.BoosterTypeAt(cell.x, cell.y) !== NO_KIND; }
+  isVacant(cell) { return this.board.IsVacantAt(cell.x, cell.y); }
+
+  /** Puts a piece into a cell and returns the host's tile. */
   put(cell, piece) {
     const { board } = this;
-    const tile = piece
-      && (piece.booster ? board.GetBoosterTile(piece.booster, piece.color) : board.GetBlockTile(piece.block));
-    GameBoardScriptUtility.SetValue(this.tiles, [cell.x, cell.y], tile);
+    const tile = piece.booster ? board.GetBoosterTile(piece.booster, piece.color) : board.GetBlockTile(piece.block);
+    GameBoardScriptUtility.SetValue(board.tiles, [cell.x, cell.y], tile);
     return tile;
   }
 
-  coverAt(cell) { return GameBoardScriptUtility.GetValue(this.covers, [cell.x, cell.y]).blockerType; }
-  setCover(cell, cover) { GameBoardScriptUtility.GetValue(this.covers, [cell.x, cell.y]).blockerType = cover; }
+  /** Takes a piece off the board and returns the kind of block that it was. */
+  take(cell) { return this.board.TakeTileAt(cell.x, cell.y); }
+
+  /** The columns, from the left, in which a kind of block lies. */
+  columnsWith(block) { return new Set(Host.cells(this.board.GetBlockTileCoords(block)).map(({ x }) => x)); }
+
+  coverAt(cell) { return this.board.BlockerTypeAt(cell.x, cell.y); }
+  setCover(cell, cover) { this.board.SetBlockerTypeAt(cell.x, cell.y, cover); }
 
   /** The one cell that carries bonus points, with their number, or null. */
   findBonus() {
-    const grid = this.board.bonuses;
-    for (let x = 0; x < this.width; x++) {
-      for (let y = 0; y < this.height; y++) {
-        const points = GameBoardScriptUtility.GetValue(grid, [x, y]);
-        if (points > 0) {
-          return { x, y, points };
-        }
-      }
-    }
-    return null;
+    const [cell] = Host.cells(this.board.GetBonusTileCoords());
+    return cell ? { ...cell, points: GameBoardScriptUtility.GetValue(this.board.bonuses, [cell.x, cell.y]) } : null;
   }
 
   setBonus(cell, points) { GameBoardScriptUtility.SetValue(this.board.bonuses, [cell.x, cell.y], points); }
@@ -139,9 +133,10 @@ class Field {
   refill() { this.board.RebuildBoard(); }
 
   suggest(cells) {
-    const suggested = this.board.suggestedTileCoords;
-    suggested.Clear();
-    cells.forEach((cell) => suggested.Add(new TileCoord(cell.x, cell.y)));
+    this.board.suggestedTileCoords.Clear();
+    for (const { x, y } of cells) {
+      this.board.Suggest(x, y);
+    }
   }
 
   // ---- Chance. Every draw comes from the board, so that client and server draw alike.
@@ -153,11 +148,10 @@ class Field {
   /** Up to `count` different playable cells, among those that are accepted. */
   drawCells(count, accepts = () => true) {
     const cells = [];
-    for (const coord of this.board.GetShuffledValidTileCoords()) {
+    for (const cell of Host.cells(this.board.GetShuffledValidTileCoords())) {
       if (cells.length >= count) {
         break;
       }
-      const cell = { x: coord.x, y: coord.y };
       if (accepts(cell)) {
         cells.push(cell);
       }
@@ -190,7 +184,7 @@ class Report {
   /** Lists the piece of a cell; false when the cell is not playable or was listed at least as early. */
   hit(cell, delay) { return this.event.AddCoordsToDestroy(this.board, cell.x, cell.y, delay); }
 
-  isHit(cell) { return this.event.destroySource.ContainsKey(new TileCoord(cell.x, cell.y)); }
+  isHit(cell) { return this.event.IsListed(cell.x, cell.y); }
 
   breakCover(cell, delay) { this.event.AddBlockerCoordsToDestroy(cell.x, cell.y, delay); }
 
@@ -205,18 +199,10 @@ class Report {
 
   /** The cells whose pieces go, each with its delay. */
   get destroyed() {
-    return [...Report.timed(this.event.blockCoordsToDestroy), ...Report.timed(this.event.boosterCoordsToDestroy)];
+    return [...Host.timedCells(this.event.blockCoordsToDestroy), ...Host.timedCells(this.event.boosterCoordsToDestroy)];
   }
 
-  get brokenCovers() { return Report.timed(this.event.blockerCoordsToDestroy); }
-
-  static timed(delays) {
-    const cells = [];
-    for (const coord of delays.Keys) {
-      cells.push({ x: coord.x, y: coord.y, delay: delays.Get(coord) });
-    }
-    return cells;
-  }
+  get brokenCovers() { return Host.timedCells(this.event.blockerCoordsToDestroy); }
 
   waitForDestruction(seconds) { this.event.destroyDelay = seconds; }
 
@@ -241,6 +227,10 @@ class Report {
     moves.falling = false;
     moves.Shuffle(board);
     const sources = Host.cells(moves.moveFrom);
+    if (!sources.some((cell) => field.coverAt(cell) === BlockerType.WeakIce)) {
+      moves.Flush(board);
+      return;
+    }
     const targets = Host.cells(moves.moveTo);
     const before = new Map(sources.map((cell) => [keyOf(cell), field.coverAt(cell)]));
     moves.Flush(board);

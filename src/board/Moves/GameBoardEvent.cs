@@ -71,6 +71,9 @@ public sealed class GameBoardEvent
     public bool AddBlockerCoordsToDestroy(int x, int y, float delay) =>
         AddOrHasten(blockerCoordsToDestroy, blockerDestroySource, new(x, y), delay);
 
+    /// <summary>Whether the piece of a cell is listed for destruction.</summary>
+    public bool IsListed(int x, int y) => destroySource.ContainsKey(new(x, y));
+
     private bool AddOrHasten(
         DictionaryTileCoordFloat delays, DictionaryTileCoordTileCoordBoosterType sources, TileCoord cell, float delay)
     {

@@ -45,6 +45,7 @@ internal static class ScriptSandbox
 
     public static Jint.Engine CreateInterpreter()
     {
+        // A type converter, or an object converter that names no types, would turn off direct calls into the host.
         var engine = new Jint.Engine(options =>
         {
             options.DebugMode()
@@ -54,8 +55,7 @@ internal static class ScriptSandbox
                 .LimitMemory(MaxAllocatedBytes)
                 .LimitRecursion(MaxRecursion)
                 .SetWrapObjectHandler(Wrap)
-                .AddObjectConverter(new GridConverter())
-                .SetTypeConverter(owner => new RegisteredTypeConverter(owner));
+                .AddObjectConverter(new GridConverter(), typeof(Array));
             options.Culture = CultureInfo.InvariantCulture;
             options.Constraints.MaxArraySize = MaxArrayLength;
             options.Constraints.StackOverflowGuard = true;
@@ -101,24 +101,5 @@ internal static class ScriptSandbox
             result = value is Array { Rank: > 1 } ? ObjectWrapper.Create(engine, value, typeof(Array)) : null;
             return result is not null;
         }
-    }
-
-    /// <summary>Lets the script pass a registered type where a method takes a <see cref="Type"/>.</summary>
-    private sealed class RegisteredTypeConverter(Jint.Engine engine) : DefaultTypeConverter(engine)
-    {
-        public override object? Convert(object? value, Type type, IFormatProvider formatProvider) =>
-            AsType(value, type) ?? base.Convert(value, type, formatProvider);
-
-        public override bool TryConvert(
-            object? value, Type type, IFormatProvider formatProvider, [NotNullWhen(true)] out object? converted)
-        {
-            converted = AsType(value, type);
-            return converted is not null || base.TryConvert(value, type, formatProvider, out converted);
-        }
-
-        private static Type? AsType(object? value, Type wanted) =>
-            wanted == typeof(Type) && value is Delegate { Target: TypeReference reference }
-                ? reference.ReferenceType
-                : null;
     }
 }

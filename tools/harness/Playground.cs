@@ -102,7 +102,7 @@ public sealed class Playground : IDisposable
 /// <summary>Errors were logged that nobody expected.</summary>
 public sealed class LoggedErrorsException(string message) : Exception(message)
 {
-    internal static void ThrowIfAny(List<string> errors)
+    public static void ThrowIfAny(List<string> errors)
     {
         if (errors.Count > 0)
         {

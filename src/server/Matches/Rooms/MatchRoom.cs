@@ -6,7 +6,7 @@ namespace Gloamtide.Server;
 internal abstract class MatchRoom(World world, TRoom record, IReadOnlyList<Seat> seats)
 {
     /// <summary>Lets the matchmaking dialog show who was found.</summary>
-    private const double IntroductionSeconds = 1;
+    private const double IntroductionSeconds = 2.5;
 
     /// <summary>The match starts without whoever has not loaded it by then.</summary>
     private const double LoadingSeconds = 15;

@@ -7,7 +7,11 @@ internal static class ArenaPage
 
     public static Node Create() => new(
         "Tab_Arena",
-        Column(Topic(Groups(), "Arena_Groups"), BigGroups(), Topic(Skill(), "Arena_Skills"), Topic(Boosters(), "Arena_Boosters"))
+        Column(
+                Topic(Groups(), "Arena_Groups"),
+                BigGroups(),
+                Topic(Skill(), "Arena_Skills"),
+                Topic(Boosters(), "Arena_Boosters"))
             .Gap(14)
             .Padded(new Insets(32, 4, 32, 60))
             .Fill(LobbyPage.Margin(topBar: true)));
@@ -49,12 +53,14 @@ internal static class ArenaPage
         Art.Icon("arrow_right", 36).At(-64, 0),
         Group(
                 Art.Picture("Gauges/gauge_track").Fill(),
-                new Image(Art.Load("Gauges/gauge_1")) { FillDirection = FillDirection.Clockwise, FillAmount = 0.75f }.Fill(),
+                new Image(Art.Load("Gauges/gauge_1")) { FillDirection = FillDirection.Clockwise, FillAmount = 0.75f }
+                    .Fill(),
                 new Image(ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.spriteCircle).Fill(24))
             .Sized(180)
             .At(48, 0));
 
-    private static Node Boosters() => Group(Booster(BoosterType.Hammer).At(-68, 16), Booster(BoosterType.Cross).At(68, -16));
+    private static Node Boosters() =>
+        Group(Booster(BoosterType.Hammer).At(-68, 16), Booster(BoosterType.Cross).At(68, -16));
 
     private static Image Booster(BoosterType type) => new Image(ResourceItem.Get((int)type)?.sprite).Sized(144);
 }

@@ -5,7 +5,9 @@ internal static class BoardSketch
 {
     private static readonly string[] OtherTiles = ["Block2", "Block5", "Block3", "Block6", "Block4"];
 
-    /// <param name="rows">'#' is a lit cell with the tile, '*' a lit cell, '.' another tile and ' ' an empty cell.</param>
+    /// <param name="rows">
+    /// '#' is a lit cell with the tile, '*' a lit cell, '.' another tile and ' ' an empty cell.
+    /// </param>
     public static Node Create(float cell, string? tile, params string[] rows)
     {
         var cells = string.Concat(rows).Select((mark, index) =>

@@ -19,7 +19,8 @@ internal sealed class FiguresPanel : Component
         var skill = ResourceItem.Get(character.boosterID);
         (_skillIcon.Sprite, _skillName.Text) = (skill?.sprite, skill?.name ?? "");
         var improves = describeNext && next.Description != now.Description;
-        (_description.Text, _description.Color) = improves ? (next.Description, Better) : (now.Description, Color.White);
+        (_description.Text, _description.Color) =
+            improves ? (next.Description, Better) : (now.Description, Color.White);
         foreach (var (figure, before, after) in _figures.Zip(now.Values, next.Values))
         {
             figure.Get<Label>("Now")!.Text = before;

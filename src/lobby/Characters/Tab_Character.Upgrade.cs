@@ -27,7 +27,9 @@ public sealed partial class Tab_Character
             if (used)
             {
                 this.Request<UpgradeCashItem.Result>(
-                    new UpgradeCashItem { itemDataID = avatar.dataID }, reply => Conclude(reply.Succeeded(), avatar), withLoading: true);
+                    new UpgradeCashItem { itemDataID = avatar.dataID },
+                    reply => Conclude(reply.Succeeded(), avatar),
+                    withLoading: true);
             }
             else
             {
@@ -41,7 +43,10 @@ public sealed partial class Tab_Character
     {
         var record = avatar.GetData()!;
         upgradeFigures.Show(
-            record, CharacterFigures.Of(record, avatar.level), CharacterFigures.Of(record, avatar.level + 1), describeNext: true);
+            record,
+            CharacterFigures.Of(record, avatar.level),
+            CharacterFigures.Of(record, avatar.level + 1),
+            describeNext: true);
         upgradeFigures.BlockIcon.Sprite = skillBlock.Sprite;
         StartRoutine(PlayUpgrade());
     }

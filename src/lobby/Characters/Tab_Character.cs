@@ -1,6 +1,8 @@
 namespace Gloamtide.Lobby;
 
-/// <summary>The characters page: the current character with its figures and its upgrade, above the whole collection.</summary>
+/// <summary>
+/// The characters page: the current character with its figures and its upgrade, above the whole collection.
+/// </summary>
 public sealed partial class Tab_Character : EventBehaviour
 {
     private const int CardsPerRow = 4;
@@ -68,7 +70,8 @@ public sealed partial class Tab_Character : EventBehaviour
         {
             for (var column = 0; column < CardsPerRow; column++)
             {
-                ShowCard(cell.Get<Cell_Card>($"{column}")!, all.GetSafe(row * CardsPerRow + column), me.tplayer.@public);
+                ShowCard(
+                    cell.Get<Cell_Card>($"{column}")!, all.GetSafe(row * CardsPerRow + column), me.tplayer.@public);
             }
         });
     }
@@ -82,7 +85,8 @@ public sealed partial class Tab_Character : EventBehaviour
         }
 
         var isOwned = character.id > 0;
-        card.Initialize(character, showUpgrade: true, grayNotHaving: false, locked: !isOwned, showBackground: true, showDead: false);
+        card.Initialize(
+            character, showUpgrade: true, grayNotHaving: false, locked: !isOwned, showBackground: true, showDead: false);
         if (character.dataID == player.avatar?.dataID)
         {
             card.ShowHighlight();

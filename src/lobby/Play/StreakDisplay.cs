@@ -60,7 +60,8 @@ public sealed class StreakDisplay : Component
             Art.Icon("flame", 76),
             Labels.Light("Popup_GameResult_OnFire").Colored(Palette.Gold).Named("Title"),
             Labels.Light()),
-        beforeOnFire = Strip(Row([.. Enumerable.Range(0, WinsToCatchFire).Select(_ => Pip())]).Gap(0).Named("Count"), Note()),
+        beforeOnFire =
+            Strip(Row([.. Enumerable.Range(0, WinsToCatchFire).Select(_ => Pip())]).Gap(0).Named("Count"), Note()),
         waitOnFire = Strip(Art.Icon("flame_off", 64), Note()));
 
     private static Label TextOf(Node strip) => strip.Get<Label>("Text")!;

@@ -93,7 +93,8 @@ public sealed partial class Tab_Play
     }
 
     private Node Shortcuts() => Column(
-            btnFreePrize = Shortcut("gift", "Popup_Events_Title", OnEvents, badgeNewEvents = Chips.Badge()).Named("Events"),
+            btnFreePrize =
+                Shortcut("gift", "Popup_Events_Title", OnEvents, badgeNewEvents = Chips.Badge()).Named("Events"),
             btnRanking = Shortcut("ranking", "Popup_Rankings_Title", OnRanking).Named("Rankings"),
             _btnStarShop = Shortcut("star", "Popup_Star_Shop_Title", OnStarShop).Named("StarShop"))
         .Gap(12)
@@ -126,7 +127,8 @@ public sealed partial class Tab_Play
     {
         var captions = Captions(dailyModeTitle = Labels.Light(), "Tab_Play_Daily");
         var button = Buttons.Custom(Tone.Green, OnDailyMode, _dailyModeIcon = Art.Slot(116), captions.Grow());
-        var info = Buttons.Bare(Group(Art.Icon("info", 50).At(0, 6)).On(Plates.Button(Tone.Blue)).Sized(100), OnDailyRule);
+        var info =
+            Buttons.Bare(Group(Art.Icon("info", 50).At(0, 6)).On(Plates.Button(Tone.Blue)).Sized(100), OnDailyRule);
         return Group(
                 button.Sized(ModeWidth, ModeHeight).Holding(onFirePlayDaily = Flame()),
                 info.Named("DailyRule").Anchored(Anchor.TopRight, -30, 2))

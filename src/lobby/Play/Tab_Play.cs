@@ -180,7 +180,8 @@ public sealed partial class Tab_Play : EventBehaviour, ISelectedPage
 
     private void ShowFeatures(bool unlocked)
     {
-        Node[] features = [btnRanking, btnWorldMap, btnFreePrize, btnQuest, _btnStarShop, btnPlayDaily, groupOnFire, btnMass];
+        Node[] features =
+            [btnRanking, btnWorldMap, btnFreePrize, btnQuest, _btnStarShop, btnPlayDaily, groupOnFire, btnMass];
         foreach (var feature in features)
         {
             feature.Active = unlocked;

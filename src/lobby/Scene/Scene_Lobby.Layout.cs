@@ -14,7 +14,8 @@ public sealed partial class Scene_Lobby
     {
         _wallet = new Wallet(OnCashMoney);
         var home = Create<Tab_Play>();
-        tab = new TabView(this, [new Tab_Shop(), new Tab_Character(), home, ArenaPage.Create(), new Tab_Teams()]).Fill();
+        Node[] pages = [new Tab_Shop(), new Tab_Character(), home, ArenaPage.Create(), new Tab_Teams()];
+        tab = new TabView(this, pages).Fill();
         tab.buttons[LobbyPage.Characters].Holding(badgeNewCharacter = Chips.Badge().Anchored(Anchor.Center, 52, 52));
         return Screen.Create(
             SceneNames.Lobby,

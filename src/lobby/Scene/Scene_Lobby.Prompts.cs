@@ -26,7 +26,8 @@ public sealed partial class Scene_Lobby
         if (due != null)
         {
             GameManager.Get().ShowPopup<Popup_Ad>().Initialize(due);
-            Preferences.SetString($"{due.name}", Time.LocalNow.AddDays(due.day).ToString("O", CultureInfo.InvariantCulture));
+            Preferences.SetString(
+                $"{due.name}", Time.LocalNow.AddDays(due.day).ToString("O", CultureInfo.InvariantCulture));
             Preferences.Save();
         }
     }

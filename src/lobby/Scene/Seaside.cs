@@ -1,6 +1,8 @@
 namespace Gloamtide.Lobby;
 
-/// <summary>The lobby's scenery: one still picture, brought to life by a few small lights that are cheap to draw.</summary>
+/// <summary>
+/// The lobby's scenery: one still picture, brought to life by a few small lights that are cheap to draw.
+/// </summary>
 internal static class Seaside
 {
     // Where things are in the picture, from the middle of the screen.
@@ -34,5 +36,6 @@ internal static class Seaside
         FadeOut = 0.5f,
     };
 
-    private static Node Lights(Vector2 center, ParticleStyle style) => new ParticleEmitter(style).At(center.X, center.Y);
+    private static Node Lights(Vector2 center, ParticleStyle style) =>
+        new ParticleEmitter(style).At(center.X, center.Y);
 }

@@ -42,7 +42,9 @@ public sealed partial class TabView
             pages.Holding(index > 0 ? Divider() : null, Group(page.Fill()).Sized(Screen.Width, Screen.Height));
         }
 
-        scroll = new Node("Pager").Add(new ScrollView { Inertia = false, Elasticity = 0.17f }).Scrolling(pages, Axis.Horizontal);
+        scroll = new Node("Pager")
+            .Add(new ScrollView { Inertia = false, Elasticity = 0.17f })
+            .Scrolling(pages, Axis.Horizontal);
         scroll.TakesWheel = false;
         return scroll;
     }

@@ -1,6 +1,8 @@
 namespace Gloamtide.Lobby;
 
-/// <summary>The lobby's pager. It snaps to a page after a drag, moves one page on a flick, and works the tab bar.</summary>
+/// <summary>
+/// The lobby's pager. It snaps to a page after a drag, moves one page on a flick, and works the tab bar.
+/// </summary>
 public sealed partial class TabView(Scene_Lobby scene, Node[] tabs) : Component, IDragHandler
 {
     private const float FlickSeconds = 0.3f;
@@ -44,7 +46,8 @@ public sealed partial class TabView(Scene_Lobby scene, Node[] tabs) : Component,
     public void MovePrev() => Move(Math.Max(_selected - 1, 0));
 
     /// <summary>The page nearest to a scroll position; of two as near, the first.</summary>
-    public int FindNearest(float position) => Enumerable.Range(0, tabs.Length).MinBy(page => Math.Abs(step * page - position));
+    public int FindNearest(float position) =>
+        Enumerable.Range(0, tabs.Length).MinBy(page => Math.Abs(step * page - position));
 
     public void OnDragBegin(PointerEvent pointer) => dragging = false;
 
@@ -91,7 +94,8 @@ public sealed partial class TabView(Scene_Lobby scene, Node[] tabs) : Component,
     {
         if (lerp)
         {
-            var position = float.Lerp(scroll.HorizontalPosition, target, Math.Min(1, scroll.Elasticity * GlideRate * Time.Delta));
+            var position =
+                float.Lerp(scroll.HorizontalPosition, target, Math.Min(1, scroll.Elasticity * GlideRate * Time.Delta));
             lerp = Math.Abs(position - target) > Arrived;
             scroll.HorizontalPosition = lerp ? position : target;
         }

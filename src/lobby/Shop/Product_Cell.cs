@@ -42,7 +42,8 @@ public sealed class Product_Cell : Component
 
         txtName?.Text = item.name ?? "";
         txtDesc?.Text = Describe(item) ?? txtDesc.Text;
-        txtPrice?.Text = item.realPrice >= 0 ? PurchaseManager.Get().GetProductPrice(item) : $"{Math.Max(0, item.cashPrice)}";
+        txtPrice?.Text =
+            item.realPrice >= 0 ? PurchaseManager.Get().GetProductPrice(item) : $"{Math.Max(0, item.cashPrice)}";
         imgIconPrice?.SetActive(item.realPrice < 0);
         txtCnt?.SetActive(item.addItems.Count == 1);
         txtCnt?.Text = item.addItems is [var only] ? $"x{only.count}" : "";
@@ -66,9 +67,11 @@ public sealed class Product_Cell : Component
     private static string? Describe(ResourceItem item) => item switch
     {
         { type: ResourceItem.Type.LIMIT_SALE } =>
-            string.Concat(item.addItems.Select(entry => ResourceItem.Get(entry.id)?.stringWithCount(entry.count) + "\n")),
+            string.Concat(
+                item.addItems.Select(entry => ResourceItem.Get(entry.id)?.stringWithCount(entry.count) + "\n")),
         { desc.Length: > 0 } => item.desc,
-        _ when item.ContainsTag(Tag.COIN_PACK) => item.bonusMoney > 0 ? L("Tab_Shop_Coin_Pack_Bonus_Money", item.bonusMoney) : "",
+        _ when item.ContainsTag(Tag.COIN_PACK) =>
+            item.bonusMoney > 0 ? L("Tab_Shop_Coin_Pack_Bonus_Money", item.bonusMoney) : "",
         { addItems: [var only] } => $"X {only.count}",
         _ => null,
     };

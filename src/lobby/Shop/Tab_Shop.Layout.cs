@@ -22,7 +22,8 @@ public sealed partial class Tab_Shop
         nameof(Tab_Shop),
         Lists.Scroll(
                 panelTimeDeal = Section("Tab_Shop_TimeDeal", timeDealCell = TimeDeal()),
-                Section("Tab_Shop_Daily", Shelf(LuckySpin(), prefabDailyDeal = Offer(showsCount: false)), DailyRefresh()),
+                Section(
+                    "Tab_Shop_Daily", Shelf(LuckySpin(), prefabDailyDeal = Offer(showsCount: false)), DailyRefresh()),
                 Section("Tab_Shop_Chests", Shelf(prefabGacha = Offer(showsCount: false))),
                 Section("Tab_Shop_Coins", Shelf(prefabCoin = Offer(showsCount: true))),
                 Space(60))
@@ -48,7 +49,8 @@ public sealed partial class Tab_Shop
 
     private static Node Offer(bool showsCount)
     {
-        var cell = new Product_Cell { txtCnt = showsCount ? Labels.Light().Font(52).Pinned(Anchor.Bottom, 0, -8) : null };
+        var cell =
+            new Product_Cell { txtCnt = showsCount ? Labels.Light().Font(52).Pinned(Anchor.Bottom, 0, -8) : null };
         var tile = Tile(
             cell.txtName = Labels.Heading().Font(36).Tall(52),
             Picture(cell, 190).Holding(cell.txtCnt),
@@ -68,7 +70,8 @@ public sealed partial class Tab_Shop
         var details = Column(
             cell.txtName = Labels.Light().Font(52).Colored(Palette.Gold),
             cell.txtDesc = Labels.Body().Font(38).Outlined().Tall(190),
-            Row(Chips.Pill(txtTimeDealRemainingTime = Labels.Light(), "clock").Named("Time"), Price(cell, 230)).Gap(12));
+            Row(Chips.Pill(txtTimeDealRemainingTime = Labels.Light(), "clock").Named("Time"), Price(cell, 230))
+                .Gap(12));
         return Buttons.Bare(Panels.Dusk(Row(Picture(cell, 300), details.Gap(4).Grow())).Wide(1024)).With(cell);
     }
 

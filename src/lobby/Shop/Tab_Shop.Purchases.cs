@@ -15,7 +15,8 @@ public sealed partial class Tab_Shop
         {
             ShowResult(bought);
         }
-        else if (e.Packet?.type == Packet.Type.UseCashItemResult && e.Packet.Get<UseCashItem.Result>() is { status: UseRefused } use)
+        else if (e.Packet?.type == Packet.Type.UseCashItemResult
+            && e.Packet.Get<UseCashItem.Result>() is { status: UseRefused } use)
         {
             GameManager.Get().ShowCenterLabel(use.message, Palette.Red);
         }
@@ -29,14 +30,18 @@ public sealed partial class Tab_Shop
         }
         else if (item.cashPrice >= 0)
         {
-            WorldClient.Get().SendPacket(Packet.Type.BuyCashItem, new BuyCashItem { itemID = item.id }, withLoading: true);
+            WorldClient.Get()
+                .SendPacket(Packet.Type.BuyCashItem, new BuyCashItem { itemID = item.id }, withLoading: true);
         }
     }
 
-    /// <summary>Sends a receipt. The store keeps the purchase, and offers it again, until the server has credited it.</summary>
+    /// <summary>
+    /// Sends a receipt. The store keeps the purchase, and offers it again, until the server has credited it.
+    /// </summary>
     private static void Redeem(StorePurchase purchase)
     {
-        if (ResourceManager.Get().items.Values.FirstOrDefault(item => item.androidID == purchase.Product.Id) is not { } offer)
+        if (ResourceManager.Get().items.Values.FirstOrDefault(item => item.androidID == purchase.Product.Id)
+            is not { } offer)
         {
             return;
         }

@@ -111,7 +111,8 @@ public sealed partial class Tab_Shop : EventBehaviour
 
     /// <summary>It has been paid for in the store, and the server has yet to credit it.</summary>
     private static bool AwaitsCredit(int itemId) =>
-        PurchaseManager.Get().PendingPurchases.Any(purchase => purchase.Product.Id == ResourceItem.Get(itemId)?.androidID);
+        PurchaseManager.Get().PendingPurchases
+            .Any(purchase => purchase.Product.Id == ResourceItem.Get(itemId)?.androidID);
 
     private void AddOffers(Node template, Tag tag)
     {

@@ -33,7 +33,8 @@ public sealed partial class Lobby_Tutorial
             .Gap(8)
             .Pinned(Anchor.BottomRight, -44, 36);
         var name = Chips.Sticker(Labels.Light().Saying($"{ResourceItem.Get(GuideCharacter)?.name}"), Tone.Violet);
-        var speech = Group(txtChat.Fill(new Insets(56, 44, 56, 88)), _continueHint, name.Anchored(Anchor.TopLeft, 130, 0))
+        var speech =
+            Group(txtChat.Fill(new Insets(56, 44, 56, 88)), _continueHint, name.Anchored(Anchor.TopLeft, 130, 0))
             .On(Plates.Tile)
             .CatchingPointer()
             .Sized(1000, SpeechHeight)

@@ -47,5 +47,6 @@ public sealed class CharactersTabTests : IDisposable
         _game.RunUntil(() => Level == 2, withinSeconds: 1);
     }
 
-    private static Cell_Card Card(int id) => Scenes.FindAll<Cell_Card>().First(card => card.IsRunning && card.titem?.dataID == id);
+    private static Cell_Card Card(int id) =>
+        Scenes.FindAll<Cell_Card>().First(card => card.IsRunning && card.titem?.dataID == id);
 }

@@ -51,7 +51,8 @@ public sealed class PlayTabTests
     [InlineData(2, 0, false, true)]
     [InlineData(3, 2, true, true)]
     [InlineData(3, 5, false, false)]
-    public void APromotionIsReportedAndAboveTheSecondTierCelebrated(int level, int handled, bool celebrated, bool reported)
+    public void APromotionIsReportedAndAboveTheSecondTierCelebrated(
+        int level, int handled, bool celebrated, bool reported)
     {
         using var game = GameClient.Start().LogIn();
         game.Edit((_, account) =>
@@ -75,7 +76,8 @@ public sealed class PlayTabTests
     {
         using var game = GameClient.Veteran();
         void Settle(params bool[] wins) =>
-            game.Edit((change, account) => Array.ForEach(wins, won => Markers.CountStreak(account, won, change.World.Now)));
+            game.Edit(
+                (change, account) => Array.ForEach(wins, won => Markers.CountStreak(account, won, change.World.Now)));
         int Lit(string name) => Home.Node.Subtree().Count(node => node.Name == name && node.IsLive);
 
         Settle(true, true);
@@ -88,7 +90,8 @@ public sealed class PlayTabTests
 
         Settle(false);
         game.Edit((change, account) => account.Hold(ItemIDs.EVENT_ON_FIRE).UntilAt = (uint)change.World.Now + 9);
-        var waiting = Assert.Single(game.Texts, text => text.StartsWith(L("Tab_Play_OnFire_Wait", ""), StringComparison.Ordinal));
+        var waiting =
+            Assert.Single(game.Texts, text => text.StartsWith(L("Tab_Play_OnFire_Wait", ""), StringComparison.Ordinal));
         Assert.Equal(0, Lit("OnFire"));
         game.Run(2);
         Assert.False(game.Shows(waiting));

@@ -86,6 +86,7 @@ public sealed class ShopTests
     private static ResourceItem[] Deals(GameClient game)
     {
         var resets = game.Me.GetItemByDataID(ItemIDs.DAILY_DEAL_META, false)!.param2;
-        return [.. DailyDraws.Deals(DailyDraws.DealSeed(game.Me.id, resets, WorldClient.Get().serverTime)).Select(id => ResourceItem.Get(id)!)];
+        var seed = DailyDraws.DealSeed(game.Me.id, resets, WorldClient.Get().serverTime);
+        return [.. DailyDraws.Deals(seed).Select(id => ResourceItem.Get(id)!)];
     }
 }

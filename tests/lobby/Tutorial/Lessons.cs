@@ -1,6 +1,8 @@
 namespace Gloamtide.Lobby.Tests;
 
-/// <summary>Follows the lobby's guide as a player does: by reading, tapping on, and tapping where the hand points.</summary>
+/// <summary>
+/// Follows the lobby's guide as a player does: by reading, tapping on, and tapping where the hand points.
+/// </summary>
 internal static class Lessons
 {
     private static CursorAnimation Hand => Lobby_Tutorial.Get()!.tutorialCursor;

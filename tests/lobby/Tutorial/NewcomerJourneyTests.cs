@@ -14,7 +14,8 @@ public sealed class NewcomerJourneyTests
 
         TakeTheLessons(game);
         ChooseAName(game);
-        Assert.Equal((2, 6, Name), (game.Me.tplayer.@public.level, game.Me.tplayer.@private.practiceLevel, game.Me.tplayer.@public.name));
+        var player = game.Me.tplayer;
+        Assert.Equal((2, 6, Name), (player.@public.level, player.@private.practiceLevel, player.@public.name));
 
         PlayFrom(game, "Play", RoomMode.DEFAULT);
         PlayFrom(game, "Tab_Play_Daily", RoomMode.DAILY);
@@ -61,7 +62,8 @@ public sealed class NewcomerJourneyTests
     private static void PlayLesson(GameClient game, int character)
     {
         game.WaitForMatch();
-        Assert.Equal((RoomMode.TUTORIAL, character), (Room.Get()!.mode, Room.Get()!.myTRoomPlayer.@public.avatar.dataID));
+        Assert.Equal(
+            (RoomMode.TUTORIAL, character), (Room.Get()!.mode, Room.Get()!.myTRoomPlayer.@public.avatar.dataID));
         game.PlayToEnd();
         game.Click("Home", withinSeconds: 30);
         game.EnterLobby();

@@ -4,7 +4,7 @@ public sealed partial class Lobby_Tutorial
 {
     private const int GuideCharacter = 7;
 
-    /// <summary>The guide also talks about the character picker, so it stands in front of dialogs.</summary>
+    /// <summary>While the guide talks about the booster tray it stands in front of dialogs, else behind them.</summary>
     private const int AboveDialogs = 900;
 
     private const float SpeechHeight = 360;
@@ -44,7 +44,7 @@ public sealed partial class Lobby_Tutorial
         _shade = new Shape(Palette.Night.WithAlpha(0.55f)).Fill();
         cgMask = Group(_shade, panel).Fill();
         btnContinue = new Node("Continue").Fill().Add(new Button());
-        canvas = Group(cgMask, btnContinue).Fill().Sorted(Layer.PopupUI, AboveDialogs);
+        canvas = Group(cgMask, btnContinue).Fill();
         return new Node(nameof(Lobby_Tutorial), canvas, tutorialCursor = Widgets.Cursor()).Fill();
     }
 
@@ -52,6 +52,7 @@ public sealed partial class Lobby_Tutorial
     private void PlacePanel(bool overTray)
     {
         panel.At(0, overTray ? OverTray : OverPlay);
+        canvas.Order = overTray ? new DrawOrder(Layer.PopupUI, AboveDialogs) : null;
         _shade.Opacity = overTray ? 0.3f : 1;
     }
 }

@@ -20,6 +20,26 @@ public sealed class LobbyTutorialTests
     }
 
     [Fact]
+    public void TheBackKeyNeitherHidesAQuestionBehindTheGuideNorClosesTheChestUnderItsCharacter()
+    {
+        using var game = Lessons.At(1, step: 1);
+        game.Run(1);
+        game.PressBack();
+        game.Click("No");
+        game.Run(0.5f);
+        game.Listen(1, 1);
+        game.WaitFor<Popup_GotItems>();
+        game.Tap(Vector2.Zero);
+        game.WaitFor<Popup_UpgradeResult>();
+
+        game.PressBack();
+        game.Click("OK");
+
+        game.Listen(1, 3);
+        Assert.Empty(GameManager.Get().popups);
+    }
+
+    [Fact]
     public void ARefreshDoesNotStartTheLessonOver()
     {
         using var game = Lessons.At(1, step: 4);
@@ -103,6 +123,7 @@ public sealed class LobbyTutorialTests
     public void TheLastLessonResumesWithoutTheName()
     {
         using var game = Lessons.At(6, step: 4);
+        game.CloseDialogs();
 
         game.Hear(L("Lobby_Tutorial_5_4", ""));
 

@@ -71,6 +71,7 @@ public sealed class NewcomerJourneyTests
 
     private static void ChooseAName(GameClient game)
     {
+        PutAwayOffers(game);
         game.Listen(6, 0, 1, 2);
         game.Click(game.WaitFor<Popup_CreateAccount>().Node.GetInChildren<TextField>()!);
         game.Press(Key.SelectAll);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Gloamtide.Lobby;
 
 namespace Gloamtide.Soak;
 
@@ -12,18 +13,21 @@ public sealed class SoakRun
     private const int MostStepsHome = 900;
 
     private static readonly string[] WaysOn = ["OK", "Home", "Continue", "Lobby_Tutorial_Continue"];
+    private static readonly int[] Modes = [RoomMode.DEFAULT, RoomMode.DAILY, RoomMode.MASS];
 
     private readonly Random _random;
     private readonly Monkey _monkey;
     private readonly Playground _playground;
     private readonly SoakReport _report = new();
+    private readonly bool _isVeteran;
     private GameClient _game;
 
     private SoakRun(int seed, Playground playground)
     {
         (_random, _playground) = (new Random(seed), playground);
         _monkey = new Monkey(_random);
-        _game = seed % 2 == 1 ? playground.Newcomer() : playground.Veteran();
+        _isVeteran = seed % 2 == 0;
+        _game = _isVeteran ? playground.Veteran() : playground.Newcomer();
     }
 
     public static SoakReport Play(int seed, TimeSpan gameTime)
@@ -41,8 +45,32 @@ public sealed class SoakRun
     private static string Holdings(int coins, IEnumerable<(int Id, long Count, int Level)> items) =>
         $"{coins} coins, {string.Join(' ', items.Order())}";
 
+    /// <summary>Left alone, a monkey soon logs out and seldom finds its way to the later modes.</summary>
+    private void LeadTheWay()
+    {
+        _game.Runtime.MakeCurrent();
+        if (!_isVeteran || Scenes.ActiveName != SceneNames.Lobby)
+        {
+            return;
+        }
+
+        if (_game.Me.tplayer.@public.level < 2)
+        {
+            _game.Dispose();
+            _game = _playground.Veteran();
+        }
+
+        _game.ShowPage(_random.Next(2) == 0 ? LobbyPage.Home : _random.Next(LobbyPage.Team + 1));
+        if (_random.Next(3) == 0)
+        {
+            _game.AskForMatch(Modes[_random.Next(Modes.Length)]);
+            _game.Run(10);
+        }
+    }
+
     private void PlayRound()
     {
+        LeadTheWay();
         for (int act = 0; act < ActsInARound; act++, _report.Acts++)
         {
             _monkey.Act(_game);

@@ -13,6 +13,7 @@ public sealed class SoakRun
     private const int MostStepsHome = 900;
 
     private static readonly string[] WaysOn = ["OK", "Home", "Continue", "Lobby_Tutorial_Continue"];
+    private static readonly string[] Corrections = ["is not identical", "ReplaceTile", "Invalid HitTile"];
     private static readonly int[] Modes = [RoomMode.DEFAULT, RoomMode.DAILY, RoomMode.MASS];
 
     private readonly Random _random;
@@ -21,6 +22,7 @@ public sealed class SoakRun
     private readonly SoakReport _report = new();
     private readonly bool _isVeteran;
     private GameClient _game;
+    private ModeManagerBase? _heldUpMatch;
 
     private SoakRun(int seed, Playground playground)
     {
@@ -201,10 +203,15 @@ public sealed class SoakRun
         _game.Runtime.MakeCurrent();
         _report.Reached.UnionWith(GameManager.Get().popups.Select(popup => popup.GetType().Name));
         _report.Reached.Add(_game.Match?.GetType().Name ?? $"{Scenes.ActiveName}");
-        foreach (var error in _game.Log.TakeErrors().Concat(_playground.ServerLog.TakeErrors()))
+        _heldUpMatch = _game.Wire.IsStalled ? _game.Match : _heldUpMatch;
+        var errors = _game.Log.TakeErrors();
+        if (_heldUpMatch is { IsDestroyed: false })
         {
-            Fault(error);
+            // A move shows before the server has checked it, so one that arrives too late is taken back, with a report.
+            _report.Corrections += errors.RemoveAll(error => Corrections.Any(error.Contains)) > 0 ? 1 : 0;
         }
+
+        errors.Concat(_playground.ServerLog.TakeErrors()).ToList().ForEach(Fault);
 
         if (_game.Runtime.QuitRequested)
         {
@@ -214,22 +221,4 @@ public sealed class SoakRun
     }
 
     private void Fault(string what) => _report.Faults.Add($"After {_report.Acts} acts: {what}");
-}
-
-public sealed class SoakReport
-{
-    public int Acts { get; set; }
-
-    public int Mischiefs { get; set; }
-
-    /// <summary>The scenes, match controllers and dialogs that were seen.</summary>
-    public SortedSet<string> Reached { get; } = [];
-
-    public List<string> Faults { get; } = [];
-
-    public override string ToString() => string.Join('\n', [
-        $"{Acts} acts, {Mischiefs} troubles on the line, {Faults.Count} faults.",
-        $"Reached {string.Join(", ", Reached)}.",
-        .. Faults,
-    ]);
 }

@@ -35,6 +35,18 @@ public sealed class LogFileTests : IDisposable
         Assert.InRange(new DirectoryInfo(_folder).GetFiles().Sum(file => file.Length), 4 << 20, 9 << 20);
     }
 
+    [Fact]
+    public void HalfACharacterDoesNotEndTheLog()
+    {
+        Write(log =>
+        {
+            log.LogInformation("{Text}", "🐙"[..1]);
+            log.LogInformation("after");
+        });
+
+        Assert.EndsWith("after", File.ReadAllLines(Path.Combine(_folder, "gloamtide.log"))[1]);
+    }
+
     private void Write(Action<ILogger> write)
     {
         using var log = new LogFile(_folder, LogLevel.Information, _errors);

@@ -5,8 +5,8 @@ namespace Gloamtide.App;
 /// <summary>A store that charges nothing. Like a real one, it keeps a purchase, across restarts, until it is confirmed.</summary>
 internal sealed class StandInStore : IStore
 {
-    private const string PendingKey = "STAND_IN_STORE_PENDING";
-    private const char ReceiptSeparator = '\n';
+    // Not among the preferences, which are wiped when the player changes accounts.
+    private const string PendingFile = "stand-in-store.txt";
 
     private readonly Dictionary<string, StoreProduct> _products = [];
     private IStoreListener? _listener;
@@ -19,13 +19,16 @@ internal sealed class StandInStore : IStore
            select new StorePurchase(product, receipt),
     ];
 
+    private static string PendingPath => Path.Combine(Runtime.Current.Options.DataFolder, PendingFile);
+
     private static string[] Receipts
     {
-        get => Preferences.GetString(PendingKey).Split(ReceiptSeparator, StringSplitOptions.RemoveEmptyEntries);
+        get => File.Exists(PendingPath) ? File.ReadAllLines(PendingPath) : [];
         set
         {
-            Preferences.SetString(PendingKey, string.Join(ReceiptSeparator, value));
-            Preferences.Save();
+            var draft = PendingPath + ".new";
+            File.WriteAllLines(draft, value);
+            File.Move(draft, PendingPath, overwrite: true);
         }
     }
 

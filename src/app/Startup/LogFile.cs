@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Extensions.Logging;
 
 namespace Gloamtide.App;
@@ -91,6 +92,8 @@ public sealed class LogFile : ILogger, IDisposable
         }
 
         var file = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete);
-        return new StreamWriter(file) { AutoFlush = true };
+
+        // The default encoding throws at half a surrogate pair, and then at every line after it.
+        return new StreamWriter(file, new UTF8Encoding(false, throwOnInvalidBytes: false)) { AutoFlush = true };
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class Popup_Alert : UIPopup
 
     public string Text { get; private set; } = "";
 
-    private string ReportedName => Text[..Math.Min(Text.Length, ReportedLength)];
+    private string ReportedName => string.Concat(Text.EnumerateRunes().Take(ReportedLength));
 
     public void Initialize(Type type, string text, Callback? callback)
     {

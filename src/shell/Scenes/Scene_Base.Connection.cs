@@ -124,15 +124,20 @@ public abstract partial class Scene_Base
 
     private void HandleRefusedLogin(LoginResult result)
     {
+        // In a match the end of the connection would be taken for a drop, and answered with another login, for ever.
+        var inMatch = Scenes.ActiveName == SceneNames.Game;
+        if (inMatch)
+        {
+            WorldClient.Get().CloseSilently();
+        }
+
         if (result.status == StatusCode.LOW_VERSION)
         {
             PlatformManager.OpenURL(PlatformManager.GetMarketURL());
             StartOverAfter(result.message, WorldClient.Get().CloseSilently);
         }
-        else if (Scenes.ActiveName == SceneNames.Game)
+        else if (inMatch)
         {
-            // Raised as a drop, it would be answered with another login, for ever.
-            WorldClient.Get().CloseSilently();
             ReportLoginFailure();
         }
         else

@@ -63,7 +63,11 @@ public sealed partial class PlatformManager : Component
     }
 
     /// <summary>The device's language by its English name.</summary>
-    public static string GetLanguage() => Runtime.Current.Options.Language;
+    public static string GetLanguage()
+    {
+        Init();
+        return Runtime.Current.Options.Language;
+    }
 
     public static string GetMarketURL() => L("MarketURL_Android");
 

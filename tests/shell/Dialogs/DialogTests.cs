@@ -68,6 +68,14 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void AnAlertIsReportedByItsFirstTenWholeCharacters()
+    {
+        Manager.ShowAlert("123456789🐙 and more");
+
+        Assert.Contains("Analytics: popup_added_123456789🐙 name=123456789🐙", _game.Log.Lines);
+    }
+
+    [Fact]
     public void ToastsAndCentreLabelsBlockNothingAndLeaveByThemselves()
     {
         Manager.ShowToast("replaced");

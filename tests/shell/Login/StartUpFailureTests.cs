@@ -61,6 +61,19 @@ public sealed class StartUpFailureTests
         game.EnterLobby();
     }
 
+    [Fact]
+    public void APackThatCannotBeOpenedIsReportedAndThenFetchedAnew()
+    {
+        using var first = GameClient.Start().LogIn();
+        File.WriteAllText(AssetBundleManager.Get().assetBundles.Values.First().path, "damaged");
+
+        using var second = first.Restart();
+
+        Assert.Equal(L("Fail_To_Download_Update"), second.WaitFor<Popup_Alert>().Text);
+        second.Click("OK");
+        second.EnterLobby();
+    }
+
     [Theory]
     [InlineData(LoginType.GOOGLE_PLAY, "GOOGLE_", "")]
     [InlineData(LoginType.FACEBOOK, "FB_", "Robin")]

@@ -3,7 +3,7 @@ namespace Gloamtide.Shell.Tests;
 public sealed class ServiceTests
 {
     [Fact]
-    public void APurchaseStaysPendingAcrossRestartsUntilItIsConfirmed()
+    public void APurchaseStaysPendingAcrossRestartsAndAccountsUntilItIsConfirmed()
     {
         using var first = GameClient.Veteran();
         first.Wire.Lost.Add(Packet.Type.BuyCashItem);
@@ -16,6 +16,7 @@ public sealed class ServiceTests
         PurchaseManager.Get().RequestPurchase(offer);
         first.Click("StandIn_Store_Buy");
         first.Run(1);
+        Preferences.DeleteAll();
         using var second = first.Restart().LogIn();
 
         var purchase = Assert.Single(PurchaseManager.Get().PendingPurchases);

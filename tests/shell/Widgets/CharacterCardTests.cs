@@ -50,6 +50,23 @@ public sealed class CharacterCardTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAReplyAnUpgradeFailsAndTheRestGoesOn()
+    {
+        var answers = new List<TItem?>();
+        _client.Edit((_, account) => account.Hold(Pebbit).Count = 100);
+        Rest(seconds: 100, potions: 0);
+        _client.Wire.Lost.UnionWith([Packet.Type.UpgradeCashItem, Packet.Type.RespawnCashItem]);
+
+        Cell_Card.ShowUpgrade(ResourceItem.Get(Pebbit)!, Mine, answers.Add);
+        _card.OnRespawn();
+        _client.Run(15.1f);
+
+        Assert.Null(Assert.Single(answers));
+        Assert.Single(_client.Wire.SentOf<RespawnCashItem>());
+        Assert.Equal((true, false), (_card.panelDead!.Active, GameManager.Get().isLoading));
+    }
+
+    [Fact]
     public void TheRestEndsByItself()
     {
         Rest(seconds: 5, potions: 0);
@@ -77,6 +94,7 @@ public sealed class CharacterCardTests : IDisposable
         Assert.Empty(_client.Wire.SentOf<RespawnCashItem>());
         Assert.Null(_client.Find<Popup_Alert>());
         Assert.Same(GlobalData.Get().spriteUnknown, _card.imgAvatar.Sprite);
+        Assert.Equal(1, _card.imgDeadTimer.FillAmount);
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public sealed partial class GameClient
     public void WaitForScene(string name, float withinSeconds = 30)
     {
         RunUntil(() => Scenes.ActiveName == name, withinSeconds, $"the scene {name}");
-        RunUntil(() => !SceneLoader.Get().Node.Active && (name == SceneNames.Login || Scenes.Find<Scene_Login>() == null));
+        RunUntil(
+            () => !SceneLoader.Get().Node.Active && (name == SceneNames.Login || Scenes.Find<Scene_Login>() == null));
     }
 
     public GameClient EnterLobby()

@@ -91,7 +91,8 @@ public sealed partial class GameClient
         {
             var panel = match.boosterPanel1;
             RunUntil(() => match.AcceptsBooster);
-            Click(panel.boosterButtons.FirstOrDefault(slot => slot.boosterType == booster) ?? panel.playerBoosterButton);
+            Click(
+                panel.boosterButtons.FirstOrDefault(slot => slot.boosterType == booster) ?? panel.playerBoosterButton);
         }
 
         if (!GameBoard.IsInstant(booster))

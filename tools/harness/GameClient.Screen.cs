@@ -51,11 +51,15 @@ public sealed partial class GameClient
             && (hit.IsWithin(target.Node) || (target.Node.IsWithin(hit) && hit.Get<IClickHandler>() != null));
     }
 
-    /// <summary>Taps a node as soon as it rests and nothing covers it, and throws when that does not come about.</summary>
+    /// <summary>
+    /// Taps a node as soon as it rests and nothing covers it, and throws when that does not come about.
+    /// </summary>
     public void Click(IHasNode target, float withinSeconds = 5) =>
         ClickWhenReady(() => CanReach(target) ? target : null, withinSeconds, $"{target.Node.Name} to be within reach");
 
-    /// <summary>Taps the button that shows the text of a key, or the text itself, as soon as one can be reached.</summary>
+    /// <summary>
+    /// Taps the button that shows the text of a key, or the text itself, as soon as one can be reached.
+    /// </summary>
     public void Click(string keyOrText, float withinSeconds = 5)
     {
         Runtime.MakeCurrent();

@@ -53,7 +53,9 @@ public sealed class Playground : IDisposable
     public GameClient Veteran(Action<Change, Account>? prepare = null, ClientOptions? options = null) =>
         Start(options).EnterLobbyAsVeteran(prepare);
 
-    /// <summary>Moves the clock on to the next day that has a <see cref="DailyMode"/>. Call it before any client starts.</summary>
+    /// <summary>
+    /// Moves the clock on to the next day that has a <see cref="DailyMode"/>. Call it before any client starts.
+    /// </summary>
     public void SkipToDailyRule(int rule)
     {
         using var scope = Server.Enter();
@@ -106,7 +108,8 @@ public sealed class LoggedErrorsException(string message) : Exception(message)
     {
         if (errors.Count > 0)
         {
-            throw new LoggedErrorsException($"{errors.Count} logged:\n{string.Join("\n\n", errors.Distinct().Take(5))}");
+            throw new LoggedErrorsException(
+                $"{errors.Count} logged:\n{string.Join("\n\n", errors.Distinct().Take(5))}");
         }
     }
 }

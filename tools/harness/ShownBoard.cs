@@ -5,7 +5,9 @@ public static class ShownBoard
 {
     private const float Tolerance = 0.002f;
 
-    /// <summary>Every cell whose tile or cover is wrong, out of place or not whole, and every piece in no cell.</summary>
+    /// <summary>
+    /// Every cell whose tile or cover is wrong, out of place or not whole, and every piece in no cell.
+    /// </summary>
     public static IEnumerable<string> Faults(ModeManagerBase match)
     {
         var board = match.board;
@@ -22,7 +24,8 @@ public static class ShownBoard
                 yield return $"{cell} is covered by {cover}";
             }
 
-            foreach (var (piece, order) in new[] { (tile, match.TileOrder(cell.y)), (cover, match.BlockerOrder(cell.y)) })
+            foreach (var (piece, order) in
+                new[] { (tile, match.TileOrder(cell.y)), (cover, match.BlockerOrder(cell.y)) })
             {
                 if (piece != null && FaultOf(piece, cell, match.tilePositions[cell.x, cell.y], order) is { } fault)
                 {
@@ -32,7 +35,8 @@ public static class ShownBoard
         }
 
         var placed = match.tileObjects.Cast<Node?>().Concat(match.blockerObjects.Cast<Node?>()).ToHashSet();
-        foreach (var stray in Scenes.FindAll<TileEntity>().Where(piece => piece.IsRunning && !placed.Contains(piece.Node)))
+        foreach (var stray in Scenes.FindAll<TileEntity>()
+            .Where(piece => piece.IsRunning && !placed.Contains(piece.Node)))
         {
             yield return $"{stray.Node} at {stray.Node.Position} stands in no cell";
         }

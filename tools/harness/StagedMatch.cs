@@ -55,7 +55,9 @@ public sealed class StagedMatch
 
     public void SendBoard() => _game.Wire.Inject(Board.GetTGameBoard());
 
-    /// <summary>Makes a move for the player whose turn it is, and sends it with the board after it. No time passes.</summary>
+    /// <summary>
+    /// Makes a move for the player whose turn it is, and sends it with the board after it. No time passes.
+    /// </summary>
     /// <param name="booster">It is played for free, whatever the player holds.</param>
     public GameBoardEvent Play(int x, int y, BoosterType booster = BoosterType.Disabled)
     {
@@ -123,14 +125,17 @@ public sealed record StagedMatchOptions
 /// <summary>Arranges boards for a <see cref="StagedMatch"/>.</summary>
 public static class BoardPatterns
 {
-    /// <summary>Fills the board so that no two neighbours match, but for one group that starts at the top-left cell.</summary>
+    /// <summary>
+    /// Fills the board so that no two neighbours match, but for one group that starts at the top-left cell.
+    /// </summary>
     public static void LayGroup(this GameBoard board, int size, BlockType color = BlockType.Block1)
     {
         BlockType[] others = [.. GameBoardLogic.ColorBlockTypes.Where(other => other != color)];
         foreach (var cell in board.AllCells())
         {
             var isInGroup = cell.y * board.width + cell.x < size;
-            board.tiles[cell.x, cell.y] = board.GetBlockTile(isInGroup ? color : others[(cell.x + cell.y) % others.Length]);
+            board.tiles[cell.x, cell.y] =
+                board.GetBlockTile(isInGroup ? color : others[(cell.x + cell.y) % others.Length]);
         }
     }
 }

@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Gloamtide.Harness;
 
-/// <summary>The line between one client and the server. It records the packets, and can lose, hold, add and cut.</summary>
+/// <summary>
+/// The line between one client and the server. It records the packets, and can lose, hold, add and cut.
+/// </summary>
 public sealed class Wire : IDisposable
 {
     private readonly Func<int> _serverPort;
@@ -72,7 +74,8 @@ public sealed class Wire : IDisposable
     internal void Pump()
     {
         Accept();
-        if (!IsStalled && _link is var (client, server) && !(Carry(client, server, Sent) && Carry(server, client, Received)))
+        if (!IsStalled && _link is var (client, server)
+            && !(Carry(client, server, Sent) && Carry(server, client, Received)))
         {
             Cut();
         }

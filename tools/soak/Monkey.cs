@@ -43,5 +43,6 @@ internal sealed class Monkey(Random random)
         game.Tap(buttons.FirstOrDefault(game.CanReach) is { } button ? game.PositionOf(button) : Anywhere());
     }
 
-    private Vector2 Anywhere() => (new Vector2(random.NextSingle(), random.NextSingle()) - new Vector2(0.5f)) * Screen.Size;
+    private Vector2 Anywhere() =>
+        (new Vector2(random.NextSingle(), random.NextSingle()) - new Vector2(0.5f)) * Screen.Size;
 }

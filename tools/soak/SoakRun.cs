@@ -189,7 +189,8 @@ public sealed class SoakRun
     private bool TakeAWayOn()
     {
         var captions = WaysOn.Select(key => L(key)).ToList();
-        var way = Scenes.FindAll<Label>().LastOrDefault(label => captions.Contains(label.Text) && _game.CanReach(label));
+        var way =
+            Scenes.FindAll<Label>().LastOrDefault(label => captions.Contains(label.Text) && _game.CanReach(label));
         if (way != null)
         {
             _game.Tap(way);

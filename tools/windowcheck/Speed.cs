@@ -6,7 +6,9 @@ using Gloamtide.Server;
 
 namespace Gloamtide.WindowCheck;
 
-/// <summary>Times the start against that of a bare window, and the frames of the lobby and of a ten-player match.</summary>
+/// <summary>
+/// Times the start against that of a bare window, and the frames of the lobby and of a ten-player match.
+/// </summary>
 internal static class Speed
 {
     public const string ChildCommand = "time-start";

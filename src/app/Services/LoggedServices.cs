@@ -8,7 +8,8 @@ internal sealed class LoggedServices : IAnalytics, IOfferWall, IPushService, INa
 
     public void SetUserId(string id) => Log.Info($"Analytics: user {id}");
 
-    public void SetCurrentScreen(string name, string screenClass) => Log.Info($"Analytics: screen {name} ({screenClass})");
+    public void SetCurrentScreen(string name, string screenClass) =>
+        Log.Info($"Analytics: screen {name} ({screenClass})");
 
     public void SetDeviceToken(string token) => Log.Info("Offer wall: given the device token");
 
@@ -25,7 +26,8 @@ internal sealed class LoggedServices : IAnalytics, IOfferWall, IPushService, INa
         Log.Info($"Native call: {method}");
         if (method == "postKakaoStory")
         {
-            DesktopServices.Later(() => PlatformManager.Get().ReceiveNativeMessage("NativePostedKakaoStory", bool.FalseString));
+            DesktopServices.Later(
+                () => PlatformManager.Get().ReceiveNativeMessage("NativePostedKakaoStory", bool.FalseString));
         }
     }
 }

@@ -15,7 +15,9 @@ public abstract class StandInSheet : UIPopup
 
     /// <summary>The frame that all such sheets share, with the mark that this is not the real thing.</summary>
     protected static Node Sheet(Label title, params ReadOnlySpan<Node?> children) =>
-        Dialog.Card(title, [Chips.Sticker(Labels.Light("StandIn_Mark"), Tone.Violet).SelfAligned(Align.Center), .. children]);
+        Dialog.Card(
+            title,
+            [Chips.Sticker(Labels.Light("StandIn_Mark"), Tone.Violet).SelfAligned(Align.Center), .. children]);
 
     protected override void OnDestroy()
     {

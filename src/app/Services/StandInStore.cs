@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Gloamtide.App;
 
-/// <summary>A store that charges nothing. Like a real one, it keeps a purchase, across restarts, until it is confirmed.</summary>
+/// <summary>
+/// A store that charges nothing. Like a real one, it keeps a purchase, across restarts, until it is confirmed.
+/// </summary>
 internal sealed class StandInStore : IStore
 {
     // Not among the preferences, which are wiped when the player changes accounts.
@@ -39,7 +41,8 @@ internal sealed class StandInStore : IStore
         {
             // The item table counts real prices in dimes; a store takes a cent off.
             var dollars = (ItemOf(id).realPrice * 10 - 1) / 100.0;
-            _products[id] = new StoreProduct(id, dollars.ToString("$0.00", CultureInfo.InvariantCulture), "USD", dollars);
+            _products[id] =
+                new StoreProduct(id, dollars.ToString("$0.00", CultureInfo.InvariantCulture), "USD", dollars);
         }
 
         DesktopServices.Later(() => listener.OnInitialized(this));
@@ -65,7 +68,8 @@ internal sealed class StandInStore : IStore
         });
     }
 
-    public void Confirm(StorePurchase purchase) => Receipts = Array.FindAll(Receipts, receipt => receipt != purchase.Receipt);
+    public void Confirm(StorePurchase purchase) =>
+        Receipts = Array.FindAll(Receipts, receipt => receipt != purchase.Receipt);
 
     private static ResourceItem ItemOf(string productId) =>
         ResourceManager.Get().items.Values.First(item => item.androidID == productId);
@@ -83,7 +87,10 @@ public sealed class StoreSheet : StandInSheet
 
     protected override Node Layout() => Sheet(
         Labels.Title("StandIn_Store_Title"),
-        Panels.Inset(_picture = Art.Slot(260), _name = Labels.Heading(), _price = Labels.Heading().Colored(Palette.GreenInk)),
+        Panels.Inset(
+            _picture = Art.Slot(260),
+            _name = Labels.Heading(),
+            _price = Labels.Heading().Colored(Palette.GreenInk)),
         Labels.Body("StandIn_Store_Desc"),
         Row(Buttons.Quiet("Cancel", OnCancel), Buttons.Confirm("StandIn_Store_Buy", OnOK)));
 }

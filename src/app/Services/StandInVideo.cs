@@ -9,7 +9,8 @@ internal sealed class StandInVideo : IVideoAds
 
     public void Initialize() => IsReady = true;
 
-    public void Show(string placement, Action<bool> onResult) => GameManager.Get().ShowPopup<VideoSheet>().AnswerTo(onResult);
+    public void Show(string placement, Action<bool> onResult) =>
+        GameManager.Get().ShowPopup<VideoSheet>().AnswerTo(onResult);
 }
 
 /// <summary>Counts as watched when its bar is full; skipping it earns nothing.</summary>

@@ -1,10 +1,14 @@
 namespace Gloamtide.Engine;
 
 /// <summary>Sets a node's look for a moment of a state; <paramref name="progress"/> runs from 0 to 1.</summary>
-/// <remarks>Reach the nodes through <paramref name="node"/>, or be a method group, so that copies move themselves.</remarks>
+/// <remarks>
+/// Reach the nodes through <paramref name="node"/>, or be a method group, so that copies move themselves.
+/// </remarks>
 public delegate void Pose(Node node, float progress);
 
-/// <summary>Plays one named state at a time, on game time. It is in its first state whenever its node is switched on.</summary>
+/// <summary>
+/// Plays one named state at a time, on game time. It is in its first state whenever its node is switched on.
+/// </summary>
 public sealed class Animator : Component
 {
     private readonly List<StateDefinition> _states = [];
@@ -20,7 +24,9 @@ public sealed class Animator : Component
     /// <summary>How many times over the current state has played; it goes on rising past 1.</summary>
     public float Progress => _current is { Seconds: > 0 } state ? _elapsed / state.Seconds : 1;
 
-    /// <summary>Adds a state that plays once and then holds its last pose, or goes on to <paramref name="then"/>.</summary>
+    /// <summary>
+    /// Adds a state that plays once and then holds its last pose, or goes on to <paramref name="then"/>.
+    /// </summary>
     public Animator State(string name, float seconds = 0, Pose? pose = null, string? then = null) =>
         Add(new StateDefinition(name, seconds, pose, then, Loops: false));
 

@@ -9,7 +9,10 @@ public sealed class Slider : Component, IPressHandler, IDragHandler
     private readonly Node? _handle;
     private readonly FillDirection _direction;
 
-    /// <param name="fill">Is stretched over its parent, from one side up to the value; a clockwise one is an image that is uncovered instead.</param>
+    /// <param name="fill">
+    /// Is stretched over its parent, from one side up to the value; a clockwise one is an image that is uncovered
+    /// instead.
+    /// </param>
     /// <param name="handle">Is kept at the value, along its parent.</param>
     public Slider(Node fill, Node? handle = null, FillDirection direction = FillDirection.Rightward)
     {

@@ -12,7 +12,9 @@ public sealed class MainQueue
 
     internal MainQueue(GameClock clock) => _clock = clock;
 
-    /// <summary>Runs <paramref name="work"/> in a later frame, after <paramref name="delay"/> seconds of game time.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> in a later frame, after <paramref name="delay"/> seconds of game time.
+    /// </summary>
     public void Post(Action work, float delay = 0) => _posted.Enqueue((work, delay));
 
     internal void RunDue()

@@ -11,7 +11,9 @@ public abstract class SignalBase<THandler> : ICopiedWithOwner where THandler : D
     [NotCopied]
     private THandler? _listeners;
 
-    /// <summary>Adds a template's handler. Give a method group: a closure would keep pointing at the original.</summary>
+    /// <summary>
+    /// Adds a template's handler. Give a method group: a closure would keep pointing at the original.
+    /// </summary>
     public void Bind(THandler? handler) => _bound = (THandler?)Delegate.Combine(_bound, handler);
 
     public void AddListener(THandler listener) => _listeners = (THandler?)Delegate.Combine(_listeners, listener);

@@ -36,7 +36,8 @@ public sealed class LogRecorder : ILogger
     }
 
     public void Log<TState>(
-        LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        LogLevel logLevel, EventId eventId, TState state, Exception? exception,
+        Func<TState, Exception?, string> formatter)
     {
         var text = exception == null ? formatter(state, null) : $"{formatter(state, exception)}\n{exception}";
         _entries.Enqueue((logLevel, text));

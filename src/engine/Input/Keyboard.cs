@@ -42,7 +42,9 @@ public static class Keyboard
     /// <summary>Escape was pressed in this frame while nothing had the focus.</summary>
     public static bool BackPressed => Runtime.Current.Input.BackPressedInFrame == Time.Frame;
 
-    /// <summary>Who receives typing. It is lost on Escape, on a press elsewhere and when its node is switched off.</summary>
+    /// <summary>
+    /// Who receives typing. It is lost on Escape, on a press elsewhere and when its node is switched off.
+    /// </summary>
     public static IKeyboardTarget? Focus
     {
         get => Runtime.Current.Input.Focus;

@@ -1,6 +1,8 @@
 namespace Gloamtide.Engine;
 
-/// <summary>The pointer of the current runtime, for polling. It tells of every press, whatever the interface catches.</summary>
+/// <summary>
+/// The pointer of the current runtime, for polling. It tells of every press, whatever the interface catches.
+/// </summary>
 public static class Pointer
 {
     /// <summary>In interface units from the middle of the screen, y up.</summary>
@@ -23,8 +25,11 @@ public static class Pointer
     /// <summary>The frontmost node that stops the pointer at a point of the screen.</summary>
     public static Node? NodeAt(Vector2 position) => Router.HitTest(position, out _);
 
-    /// <summary>Gives an event to every running handler of a kind above a node, from its parent up to the root.</summary>
-    public static void HandToAncestors<T>(Node node, PointerEvent pointer, Action<T, PointerEvent> handle) where T : class
+    /// <summary>
+    /// Gives an event to every running handler of a kind above a node, from its parent up to the root.
+    /// </summary>
+    public static void HandToAncestors<T>(Node node, PointerEvent pointer, Action<T, PointerEvent> handle)
+        where T : class
     {
         for (var ancestor = node.Parent; ancestor != null; ancestor = ancestor.Parent)
         {

@@ -1,7 +1,9 @@
 namespace Gloamtide.Engine;
 
 /// <summary>The pointer at one moment, in interface units from the middle of the screen, y up.</summary>
-/// <param name="Delta">The movement since the event before; for the wheel, its turn in notches (up is positive).</param>
+/// <param name="Delta">
+/// The movement since the event before; for the wheel, its turn in notches (up is positive).
+/// </param>
 public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta, Vector2 PressPosition)
 {
     public Vector2 WorldPosition => Camera.Main.ScreenToWorld(Position);

@@ -87,7 +87,8 @@ internal sealed class PointerRouter(Runtime runtime)
     {
         Move(position);
         (IsDown, ChangedInFrame) = (false, runtime.Clock.Frame);
-        var clicked = _clickable != null && Nearest<IClickHandler>(HitTest(position, out var inert)) == _clickable && !inert;
+        var clicked =
+            _clickable != null && Nearest<IClickHandler>(HitTest(position, out var inert)) == _clickable && !inert;
         EndPress();
         if (clicked)
         {
@@ -135,7 +136,10 @@ internal sealed class PointerRouter(Runtime runtime)
             EndPress();
         }
 
-        Send<IDragHandler>(_draggable, EventOf(Position - _pressPosition), static (handler, e) => handler.OnDragBegin(e));
+        Send<IDragHandler>(
+            _draggable,
+            EventOf(Position - _pressPosition),
+            static (handler, e) => handler.OnDragBegin(e));
     }
 
     private void EndPress()

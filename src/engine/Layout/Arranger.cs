@@ -7,7 +7,9 @@ public interface IMeasurable
     Vector2 Measure(float maxWidth);
 }
 
-/// <summary>Places the children of its node that are switched on and do not float, and measures them together.</summary>
+/// <summary>
+/// Places the children of its node that are switched on and do not float, and measures them together.
+/// </summary>
 public abstract class Arranger : Component, IMeasurable
 {
     [NotCopied]

@@ -1,6 +1,8 @@
 namespace Gloamtide.Engine;
 
-/// <summary>Equal cells, filled row by row from the top. Children with a fixed size are centred in their cell.</summary>
+/// <summary>
+/// Equal cells, filled row by row from the top. Children with a fixed size are centred in their cell.
+/// </summary>
 public sealed class GridLayout(int columns, Vector2 cell) : Arranger
 {
     public Vector2 Gap { get; set => Set(ref field, value); }

@@ -1,6 +1,8 @@
 namespace Gloamtide.Engine;
 
-/// <summary>Chainable settings for templates. Each works on a node or a component, and returns what it was given.</summary>
+/// <summary>
+/// Chainable settings for templates. Each works on a node or a component, and returns what it was given.
+/// </summary>
 public static class Placement
 {
     public static T Named<T>(this T target, string name) where T : IHasNode => target.Apply(node => node.Name = name);
@@ -28,7 +30,9 @@ public static class Placement
     public static T At<T>(this T target, float x, float y) where T : IHasNode =>
         target.Apply(node => node.AnchoredPosition = new Vector2(x, y));
 
-    /// <summary>Centres it at an offset from a point of the parent, such as <see cref="Anchor.TopRight"/>. It floats.</summary>
+    /// <summary>
+    /// Centres it at an offset from a point of the parent, such as <see cref="Anchor.TopRight"/>. It floats.
+    /// </summary>
     public static T Anchored<T>(this T target, Vector2 anchor, float x = 0, float y = 0) where T : IHasNode =>
         target.Spanning(anchor, anchor).At(x, y);
 

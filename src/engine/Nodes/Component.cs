@@ -4,7 +4,8 @@ namespace Gloamtide.Engine;
 
 /// <summary>
 /// Behaviour on a <see cref="Engine.Node"/>. A component that nobody has added to a node builds its own, by
-/// <see cref="Layout"/>, when it is first asked for it; so <c>new Image(sprite)</c> can stand wherever a node is wanted.
+/// <see cref="Layout"/>, when it is first asked for it; so <c>new Image(sprite)</c> can stand wherever a node is
+/// wanted.
 /// An exception in a step is logged, and the frame goes on.
 /// </summary>
 public abstract partial class Component : IHasNode

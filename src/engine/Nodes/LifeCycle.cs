@@ -8,7 +8,9 @@ internal sealed class LifeCycle
     private readonly Queue<Component> _removed = new();
     private readonly Queue<Node> _doomed = new();
 
-    /// <summary>Scratch lists, so that switching a node on or off allocates nothing even when that switches others.</summary>
+    /// <summary>
+    /// Scratch lists, so that switching a node on or off allocates nothing even when that switches others.
+    /// </summary>
     public Stack<List<Component>> SpareLists { get; } = new();
 
     public void Enlist(Component component)

@@ -10,7 +10,9 @@ public sealed partial class Node
     private Node? _lens;
     private List<Node>? _followers;
 
-    /// <summary>How far the pivot is from where the anchors, or the parent's row, column or grid, would put it.</summary>
+    /// <summary>
+    /// How far the pivot is from where the anchors, or the parent's row, column or grid, would put it.
+    /// </summary>
     public Vector2 AnchoredPosition { get; set => SetTransform(ref field, value); }
 
     public Vector2 Scale { get; set => SetTransform(ref field, value); } = Vector2.One;
@@ -135,5 +137,10 @@ public sealed partial class Node
         Position = place.Position;
     }
 
-    private readonly record struct Place(Vector2 Position, Vector2 Scale, float Rotation, Vector2 Size, bool SizedByParent);
+    private readonly record struct Place(
+        Vector2 Position,
+        Vector2 Scale,
+        float Rotation,
+        Vector2 Size,
+        bool SizedByParent);
 }

@@ -5,7 +5,9 @@ using System.Runtime.CompilerServices;
 
 namespace Gloamtide.Engine;
 
-/// <summary>Marks a plain class whose instances belong to one component, so that a copied component gets its own.</summary>
+/// <summary>
+/// Marks a plain class whose instances belong to one component, so that a copied component gets its own.
+/// </summary>
 public interface ICopiedWithOwner;
 
 /// <summary>Marks a field that a copy starts without, such as a cache or a native resource.</summary>

@@ -2,10 +2,14 @@ using System.Runtime.CompilerServices;
 
 namespace Gloamtide.Engine;
 
-/// <summary>Reuses copies of templates. A free copy waits where it was, switched off, and dies with its scene.</summary>
+/// <summary>
+/// Reuses copies of templates. A free copy waits where it was, switched off, and dies with its scene.
+/// </summary>
 public static class NodePool
 {
-    /// <summary>A free copy of <paramref name="template"/>, or a new one. The caller places it and switches it on.</summary>
+    /// <summary>
+    /// A free copy of <paramref name="template"/>, or a new one. The caller places it and switches it on.
+    /// </summary>
     public static Node Take(Node template)
     {
         var free = Runtime.Current.Singleton<Shelves>().ByTemplate.GetOrCreateValue(template);

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Gloamtide.Engine;
 
-/// <summary>Throws particles, on game time. An effect of several kinds is an emitter with others as its children.</summary>
+/// <summary>
+/// Throws particles, on game time. An effect of several kinds is an emitter with others as its children.
+/// </summary>
 public sealed class ParticleEmitter : Graphic
 {
     private const int MostParticles = 512;
@@ -193,7 +195,9 @@ public static class ParticleExtensions
         }
     }
 
-    /// <summary>Stops every emitter in the subtree, and with <paramref name="clear"/> removes their particles.</summary>
+    /// <summary>
+    /// Stops every emitter in the subtree, and with <paramref name="clear"/> removes their particles.
+    /// </summary>
     public static void StopParticles(this IHasNode effect, bool clear = false)
     {
         foreach (var emitter in effect.Node.GetAllInChildren<ParticleEmitter>())

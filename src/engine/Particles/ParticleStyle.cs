@@ -10,7 +10,9 @@ public readonly record struct Spread(float Min, float Max)
     public float Draw() => Min == Max ? Min : Chance.Between(Min, Max);
 }
 
-/// <summary>What an emitter throws, and how. Lengths are in the units of the emitter's node, angles in degrees.</summary>
+/// <summary>
+/// What an emitter throws, and how. Lengths are in the units of the emitter's node, angles in degrees.
+/// </summary>
 public sealed record ParticleStyle(Sprite? Sprite)
 {
     /// <summary>Particles thrown at once when the emitter starts, and again at each loop.</summary>

@@ -39,6 +39,8 @@ internal sealed class DissolveEffect : IDisposable
     {
         var levels = new byte[NoiseSide * NoiseSide];
         new Random(NoiseSide).NextBytes(levels);
-        return SKImage.FromPixelCopy(new SKImageInfo(NoiseSide, NoiseSide, SKColorType.Gray8, SKAlphaType.Opaque), levels);
+        return SKImage.FromPixelCopy(
+            new SKImageInfo(NoiseSide, NoiseSide, SKColorType.Gray8, SKAlphaType.Opaque),
+            levels);
     }
 }

@@ -43,7 +43,9 @@ public sealed class DrawContext : IDisposable
 
     public static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    /// <summary>The shared paint for pictures: multiplied by a colour, with the opacity and every effect applied.</summary>
+    /// <summary>
+    /// The shared paint for pictures: multiplied by a colour, with the opacity and every effect applied.
+    /// </summary>
     public SKPaint PicturePaint(Color color)
     {
         color *= _tint;
@@ -52,7 +54,9 @@ public sealed class DrawContext : IDisposable
         return _picturePaint;
     }
 
-    /// <summary>The shared paint for shapes: a smooth fill in a colour, with the opacity and every effect applied.</summary>
+    /// <summary>
+    /// The shared paint for shapes: a smooth fill in a colour, with the opacity and every effect applied.
+    /// </summary>
     public SKPaint ShapePaint(Color color)
     {
         _shapePaint.Style = SKPaintStyle.Fill;
@@ -73,7 +77,9 @@ public sealed class DrawContext : IDisposable
         return color * new Color(_brightness, _brightness, _brightness, Opacity);
     }
 
-    /// <summary>A sprite's pixels, for drawing it with <paramref name="zoom"/> of the node's units to one of its own.</summary>
+    /// <summary>
+    /// A sprite's pixels, for drawing it with <paramref name="zoom"/> of the node's units to one of its own.
+    /// </summary>
     public SKImage Bake(Sprite sprite, float zoom) => sprite.Bake(zoom * BakeScale, roughly: IsRushing);
 
     /// <summary>Draws a whole sprite into a rectangle.</summary>
@@ -101,7 +107,8 @@ public sealed class DrawContext : IDisposable
         var box = item.Node.Box;
         Canvas.SetMatrix(ToSkia(matrix));
         Rect = new SKRect(box.Left, -box.Top, box.Right, -box.Bottom);
-        PixelScale = Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+        PixelScale =
+            Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
         BakeScale = Math.Max(PixelScale, restScale);
         Opacity = item.Opacity;
 

@@ -27,7 +27,9 @@ public enum FillDirection
     CounterClockwise,
 }
 
-/// <summary>Shows a sprite in its node's box, in the interface or in the world. Without a sprite it shows nothing.</summary>
+/// <summary>
+/// Shows a sprite in its node's box, in the interface or in the world. Without a sprite it shows nothing.
+/// </summary>
 public sealed class Image : Graphic, IMeasurable
 {
     public Image()
@@ -130,7 +132,8 @@ public sealed class Image : Graphic, IMeasurable
             Math.Max(top + 1, image.Height - (int)(Border.Bottom * density)));
 
         var (rect, toPixels) = (context.Rect, density / unit);
-        var target = new SKRect(rect.Left * toPixels, rect.Top * toPixels, rect.Right * toPixels, rect.Bottom * toPixels);
+        var target =
+            new SKRect(rect.Left * toPixels, rect.Top * toPixels, rect.Right * toPixels, rect.Bottom * toPixels);
         context.Canvas.Scale(1 / toPixels);
         context.Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, context.PicturePaint(Color));
         context.Canvas.Scale(toPixels);

@@ -56,7 +56,10 @@ internal sealed class Renderer : IDisposable
     private static bool IsOutOfSight(Graphic graphic, in DrawItem item, Node lens) =>
         item.Clip.IsEmpty
         || (graphic.StaysInBox
-            && item.Node.WorldBox.Inset(-Overhang * lens.Scale.X).Intersect(item.Clip).Intersect(lens.WorldBox).IsEmpty);
+            && item.Node.WorldBox.Inset(-Overhang * lens.Scale.X)
+                .Intersect(item.Clip)
+                .Intersect(lens.WorldBox)
+                .IsEmpty);
 
     private void SetClip(SKCanvas canvas, ref Box current, Box wanted)
     {

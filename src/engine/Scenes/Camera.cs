@@ -12,7 +12,9 @@ public sealed class Camera : IHasNode
         Size = DefaultSize;
     }
 
-    /// <summary>The current runtime's camera. Each scene finds it at the origin, at <see cref="DefaultSize"/>.</summary>
+    /// <summary>
+    /// The current runtime's camera. Each scene finds it at the origin, at <see cref="DefaultSize"/>.
+    /// </summary>
     public static Camera Main => Runtime.Current.Camera;
 
     /// <summary>Move, tween or shake this to move the view.</summary>
@@ -29,7 +31,9 @@ public sealed class Camera : IHasNode
         }
     }
 
-    /// <summary>Set during a quick zoom: pictures are then enlarged from the bakes they have, instead of baked anew.</summary>
+    /// <summary>
+    /// Set during a quick zoom: pictures are then enlarged from the bakes they have, instead of baked anew.
+    /// </summary>
     public bool IsRushing { get; set; }
 
     bool IHasNode.IsDestroyed => false;
@@ -42,7 +46,8 @@ public sealed class Camera : IHasNode
 
     public Vector2 WorldToScreen(Vector2 point) => Lens.ToLocal(point);
 
-    public Tween ZoomTo(float size, float seconds) => this.TweenNumber(() => Size, value => Size = value, size, seconds);
+    public Tween ZoomTo(float size, float seconds) =>
+        this.TweenNumber(() => Size, value => Size = value, size, seconds);
 
     internal void Reset()
     {

@@ -25,10 +25,14 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => Tree.IsRegistered(name);
 
-    /// <summary>Replaces the active scene at the end of this frame, with a fresh one even if it has the same name.</summary>
+    /// <summary>
+    /// Replaces the active scene at the end of this frame, with a fresh one even if it has the same name.
+    /// </summary>
     public static IAwaitable Load(string name) => Tree.Load(name, inBackground: false);
 
-    /// <summary>Builds the scene at the end of this frame and switches to it a frame later, sharing out the work.</summary>
+    /// <summary>
+    /// Builds the scene at the end of this frame and switches to it a frame later, sharing out the work.
+    /// </summary>
     public static IAwaitable LoadInBackground(string name) => Tree.Load(name, inBackground: true);
 
     /// <summary>Puts a node into the active scene.</summary>

@@ -1,6 +1,8 @@
 namespace Gloamtide.Engine;
 
-/// <summary>The interface's space: 1080 x 1920 units whatever the window's size, measured from the middle, y up.</summary>
+/// <summary>
+/// The interface's space: 1080 x 1920 units whatever the window's size, measured from the middle, y up.
+/// </summary>
 public static class Screen
 {
     public const float Width = 1080;

@@ -38,7 +38,9 @@ internal sealed class CurvePath
         return _samples[^1].Point;
     }
 
-    /// <summary>A cubic from one stop to the next, leaving and arriving parallel to the line between their neighbours.</summary>
+    /// <summary>
+    /// A cubic from one stop to the next, leaving and arriving parallel to the line between their neighbours.
+    /// </summary>
     private static Vector2 Interpolate(Vector2 before, Vector2 from, Vector2 to, Vector2 after, float t)
     {
         var (leaving, arriving, rest) = (from + (to - before) / 6, to - (after - from) / 6, 1 - t);

@@ -7,10 +7,12 @@ public static partial class Tweening
         target.TweenVector(() => target.Node.Position, value => target.Node.Position = value, world, seconds);
 
     public static Tween MoveXTo(this IHasNode target, float x, float seconds) => target.TweenNumber(
-        () => target.Node.Position.X, value => target.Node.Position = target.Node.Position with { X = value }, x, seconds);
+        () => target.Node.Position.X, value =>
+            target.Node.Position = target.Node.Position with { X = value }, x, seconds);
 
     public static Tween MoveYTo(this IHasNode target, float y, float seconds) => target.TweenNumber(
-        () => target.Node.Position.Y, value => target.Node.Position = target.Node.Position with { Y = value }, y, seconds);
+        () => target.Node.Position.Y, value =>
+            target.Node.Position = target.Node.Position with { Y = value }, y, seconds);
 
     /// <summary>Moves by a world offset. Several of these on one node add up.</summary>
     public static Tween MoveBy(this IHasNode target, Vector2 offset, float seconds) =>

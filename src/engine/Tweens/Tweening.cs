@@ -10,7 +10,12 @@ public static partial class Tweening
     public static Tween TweenNumber(this IHasNode owner, float from, float to, float seconds, Action<float> set) =>
         owner.TweenNumber(() => from, set, to, seconds);
 
-    public static Tween TweenVector(this IHasNode owner, Func<Vector2> get, Action<Vector2> set, Vector2 to, float seconds) =>
+    public static Tween TweenVector(
+        this IHasNode owner,
+        Func<Vector2> get,
+        Action<Vector2> set,
+        Vector2 to,
+        float seconds) =>
         owner.Between(get, set, to, seconds, Vector2.Lerp);
 
     public static Tween ScaleTo(this IHasNode target, Vector2 scale, float seconds) =>
@@ -78,8 +83,14 @@ public static partial class Tweening
             return t => set(t == 1 ? to : lerp(from, to, t));
         });
 
-    /// <summary>Applies only each frame's share of an offset, so that several such tweens of one value add up.</summary>
-    private static Tween Adding(this IHasNode owner, float seconds, Func<float, Vector2> offsetAt, Action<Vector2> add) =>
+    /// <summary>
+    /// Applies only each frame's share of an offset, so that several such tweens of one value add up.
+    /// </summary>
+    private static Tween Adding(
+        this IHasNode owner,
+        float seconds,
+        Func<float, Vector2> offsetAt,
+        Action<Vector2> add) =>
         new(owner, seconds, () =>
         {
             var applied = Vector2.Zero;

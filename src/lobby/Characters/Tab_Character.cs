@@ -86,7 +86,8 @@ public sealed partial class Tab_Character : EventBehaviour
 
         var isOwned = character.id > 0;
         card.Initialize(
-            character, showUpgrade: true, grayNotHaving: false, locked: !isOwned, showBackground: true, showDead: false);
+            character, showUpgrade: true, grayNotHaving: false, locked: !isOwned, showBackground: true,
+            showDead: false);
         if (character.dataID == player.avatar?.dataID)
         {
             card.ShowHighlight();

@@ -21,7 +21,8 @@ public sealed partial class ChatRow
 
     /// <summary>One of each <see cref="Kind"/>, with its least height.</summary>
     public static (Node Row, int LeastHeight)[] Templates() =>
-        [.. Enum.GetValues<Kind>().Select(kind => (new ChatRow(kind).Node, kind == Kind.News ? NewsHeight : OneLineHeight))];
+        [.. Enum.GetValues<Kind>()
+            .Select(kind => (new ChatRow(kind).Node, kind == Kind.News ? NewsHeight : OneLineHeight))];
 
     public static Label TextLabel() => Labels.Body().Font(40).AlignedLeft().Named("Chat");
 
@@ -38,7 +39,8 @@ public sealed partial class ChatRow
     }).Fill(new Insets(0, RowGap, 0, 0)));
 
     private static Node Pip() =>
-        Group(Art.Icon("card", 54).Colored(Palette.Night.WithAlpha(0.2f)), Art.Icon("card", 54).Named("Fill")).Sized(54);
+        Group(Art.Icon("card", 54).Colored(Palette.Night.WithAlpha(0.2f)), Art.Icon("card", 54).Named("Fill"))
+            .Sized(54);
 
     /// <summary>A bubble beside its author's picture: the player's own on the right, the others' on the left.</summary>
     private Node Speech(Node bubble)
@@ -73,5 +75,6 @@ public sealed partial class ChatRow
 
     private Label Sender() => _sender = Labels.Detail().Colored(Palette.Twilight).Named("Sender");
 
-    private Label Age() => _createdAt = Labels.Detail().Font(32).Colored(Palette.Muted.WithAlpha(0.8f)).Named("CreatedAt");
+    private Label Age() =>
+        _createdAt = Labels.Detail().Font(32).Colored(Palette.Muted.WithAlpha(0.8f)).Named("CreatedAt");
 }

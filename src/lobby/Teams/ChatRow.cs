@@ -31,7 +31,9 @@ public sealed partial class ChatRow : Component
     {
         { type: ChatType.NEWS } => Kind.News,
         { type: ChatType.CARD_REQUEST } when message.param1 != message.param2 => Kind.CardRequest,
-        { type: ChatType.NORMAL } when Popup_Team_Macro.IsEmoji(message.text) => IsOwn(message) ? Kind.OwnEmoji : Kind.Emoji,
+        { type: ChatType.NORMAL } when Popup_Team_Macro.IsEmoji(message.text) => IsOwn(message)
+            ? Kind.OwnEmoji
+            : Kind.Emoji,
         { type: ChatType.NORMAL or ChatType.CARD_REQUEST } when IsOwn(message) => Kind.OwnText,
         _ => Kind.Text,
     };
@@ -43,7 +45,8 @@ public sealed partial class ChatRow : Component
         Kind.News => NewsHeight,
         Kind.CardRequest => RequestHeight,
         Kind.Emoji or Kind.OwnEmoji => EmojiHeight,
-        _ when message != null && HasSender(message) => (int)measure.MeasureText(TextOf(message), TextWidth).Y + AroundText,
+        _ when message != null && HasSender(message) =>
+            (int)measure.MeasureText(TextOf(message), TextWidth).Y + AroundText,
         _ => 0,
     };
 
@@ -113,6 +116,8 @@ public sealed partial class ChatRow : Component
             _ => ("", null),
         };
         var isPortrait = news.param1 == ChatTypeNews.MONSTER_LEVEL_UP;
-        _icon.Scaled(isPortrait ? 2.1f : 1).At(isPortrait ? -15 : 11, 0).SetActive(news.param1 != ChatTypeNews.LEVEL_UP);
+        _icon.Scaled(isPortrait ? 2.1f : 1)
+            .At(isPortrait ? -15 : 11, 0)
+            .SetActive(news.param1 != ChatTypeNews.LEVEL_UP);
     }
 }

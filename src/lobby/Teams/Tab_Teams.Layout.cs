@@ -68,7 +68,9 @@ public sealed partial class Tab_Teams
                     .Sized(290),
                 OnSelectTeamBadge),
             Entry("Team_Name", inputTeamName = Inputs.Field("Team_NameHint", LongestName).Named("TeamName")),
-            Entry("Team_Intro", inputTeamDesc = Inputs.Field("Team_IntroHint", LongestIntroduction, lines: 3).Named("Intro")),
+            Entry(
+                "Team_Intro",
+                inputTeamDesc = Inputs.Field("Team_IntroHint", LongestIntroduction, lines: 3).Named("Intro")),
             Panels.Inset(Row(
                 Art.Icon("trophy", 72),
                 Labels.Line("Team_Required").Grow(),

@@ -1,6 +1,8 @@
 namespace Gloamtide.Lobby;
 
-/// <summary>The team page: a team's header and chat for its members, and the way to found one for everyone else.</summary>
+/// <summary>
+/// The team page: a team's header and chat for its members, and the way to found one for everyone else.
+/// </summary>
 public sealed partial class Tab_Teams : EventBehaviour, ISelectedPage
 {
     private const int OwnTeamPage = 0;
@@ -73,7 +75,8 @@ public sealed partial class Tab_Teams : EventBehaviour, ISelectedPage
             _pages.OnClick(OwnTeamPage, animated: false);
             RequestGet(showLoading: true);
         }
-        else if (e.Packet is { type: Packet.Type.ClanChatWrite } push && push.Get<ClanChatWrite>()?.message is { } message)
+        else if (e.Packet is { type: Packet.Type.ClanChatWrite } push
+            && push.Get<ClanChatWrite>()?.message is { } message)
         {
             Merge(message);
         }

@@ -22,13 +22,16 @@ public sealed class Tab_Teams_Friends : EventBehaviour
     }
 
     protected override void OnEnable() => FriendList.Load(
-        this, table, loadingSpinner, _invitedFriends, TeamPages.Challenge, friends => online.Text = TeamPages.OnlineText(friends));
+        this, table, loadingSpinner, _invitedFriends, TeamPages.Challenge, friends =>
+            online.Text = TeamPages.OnlineText(friends));
 
     protected override Node Layout() => TeamPages.Sheet(
         Row(
             Art.Icon("friends", 132),
-            Panels.Lines(Labels.Line("Tab_Teams_Friends").Font(58), online = Labels.Detail().Font(38))).Gap(20).Padded(12, 4),
-        table = FriendList.Table(TeamPages.ChallengeButton()).Sunken().Holding(loadingSpinner = Widgets.Spinner().Hidden()),
+            Panels.Lines(Labels.Line("Tab_Teams_Friends").Font(58), online = Labels.Detail().Font(38))).Gap(20)
+                .Padded(12, 4),
+        table =
+            FriendList.Table(TeamPages.ChallengeButton()).Sunken().Holding(loadingSpinner = Widgets.Spinner().Hidden()),
         Labels.Caption("Friends_Invite_Desc").Font(36),
         Buttons.Confirm("Friends_Invite", OnInvite, "share").Wide(680));
 

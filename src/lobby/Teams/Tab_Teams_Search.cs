@@ -11,7 +11,8 @@ public sealed class Tab_Teams_Search : EventBehaviour
     {
         TeamRow.Show(row, team);
         row.Get<Label>("Members")!.Text = $"<color=#FFD000>{team.players}</color>/{team.maxPlayers}";
-        row.Get<AnimatedButton>("Join")!.SetListener(() => GameManager.Get().ShowPopup<Popup_TeamInfo>().Initialize(team.id));
+        row.Get<AnimatedButton>("Join")!.SetListener(
+            () => GameManager.Get().ShowPopup<Popup_TeamInfo>().Initialize(team.id));
     }
 
     /// <summary>Without a reply the list stays as it was.</summary>

@@ -31,7 +31,11 @@ public sealed partial class RoundBanner
             .State(IdleMassStartBanner, 0, (_, _) => Present(null, 0))
             .State(ShowMassStartBanner, MassStartSeconds, PoseCount, then: IdleMassStartBanner)
             .State(ShowMassRoundBanner, 0.35f, (_, progress) => Present(_massRound, progress))
-            .State(HideMassRoundBanner, 0.3f, (_, progress) => Present(_massRound, 1 - progress), then: IdleMassStartBanner);
+            .State(
+                HideMassRoundBanner,
+                0.3f,
+                (_, progress) => Present(_massRound, 1 - progress),
+                then: IdleMassStartBanner);
         return new Node(
             "Mass",
             _dim = new Shape(Palette.Night.WithAlpha(0.6f)).Named("Dim").Fill().Hidden(),

@@ -29,7 +29,8 @@ public sealed partial class ScoreBanner : Component
         {
             banner.PlayParticles();
             banner.FadeTo(1, 0.2f);
-            banner.ScaleTo(0.8f, 0.3f).OnComplete(() => banner.ScaleTo(1.2f, 0.2f).OnComplete(() => banner.ScaleTo(1, 0.1f)));
+            banner.ScaleTo(0.8f, 0.3f)
+                .OnComplete(() => banner.ScaleTo(1.2f, 0.2f).OnComplete(() => banner.ScaleTo(1, 0.1f)));
             banner.SlideYTo(ExitHeight, 0.3f).Delayed(Stay);
             banner.ScaleTo(1.5f, 0.3f).Delayed(Stay);
             banner.FadeTo(0, 0.2f).Delayed(Stay).OnComplete(() => banner.Active = false);

@@ -17,10 +17,15 @@ public sealed partial class BoosterButton
             iconBoosterDisabled = Art.Slot(SlotSize * 0.66f).Faded(0.4f),
         };
         button.iconBoosterDisabled.Node.Grey = true;
-        button.goBoosterEnabled = Buttons.Bare(new Node("Enabled", button.iconBoosterEnabled).On(Plates.Button(Tone.Violet)).Fill());
+        button.goBoosterEnabled =
+            Buttons.Bare(new Node("Enabled", button.iconBoosterEnabled).On(Plates.Button(Tone.Violet)).Fill());
         button.goBoosterDisabled = Hollow("Disabled", button.iconBoosterDisabled);
         button.goBoosterLocked = Hollow("Locked", Art.Icon("lock", SlotSize * 0.46f).Faded(0.55f));
-        return new Node($"Booster{index + 1}", button.goBoosterLocked, button.goBoosterDisabled, button.goBoosterEnabled)
+        return new Node(
+            $"Booster{index + 1}",
+            button.goBoosterLocked,
+            button.goBoosterDisabled,
+            button.goBoosterEnabled)
             .Sized(SlotSize, SlotSize + 8)
             .Add(button);
     }
@@ -41,7 +46,8 @@ public sealed partial class BoosterButton
 
     private Node ChargingLook()
     {
-        imgPlayerBoosterGauge = new Image { FillDirection = FillDirection.Clockwise, FillAmount = 0 }.Named("Gauge").Fill();
+        imgPlayerBoosterGauge =
+            new Image { FillDirection = FillDirection.Clockwise, FillAmount = 0 }.Named("Gauge").Fill();
         var gauge = Art.Picture("Gauges/gauge_track").Named("Slider").Fill().Holding(imgPlayerBoosterGauge);
         sliderPlayerBooster = gauge.Node.Add(new Slider(imgPlayerBoosterGauge, null, FillDirection.Clockwise));
         return goPlayerBoosterCharging = new Node(
@@ -54,12 +60,17 @@ public sealed partial class BoosterButton
 
     private Node ChargedLook()
     {
-        var face = new Node("Face", Disc(Palette.Gold), Art.Glow(SkillSize, Color.White), iconBoosterEnabled = Art.Slot(SkillSize * 0.74f).At(0, 6));
+        var face = new Node(
+            "Face",
+            Disc(Palette.Gold),
+            Art.Glow(SkillSize, Color.White),
+            iconBoosterEnabled = Art.Slot(SkillSize * 0.74f).At(0, 6));
         return goPlayerBoosterCharged = Buttons.Bare(new Node(
                 "Charged",
                 Art.Rays(SkillSize * 1.8f, Hue.Gold.Light),
                 face.Fill(),
-                Fx.Mix("Sparkles", Fx.Motes("spark", Hue.Gold.Bright, rate: 7, area: 1.2f)).Scaled(Sprite.UnitsPerWorldUnit),
+                Fx.Mix("Sparkles", Fx.Motes("spark", Hue.Gold.Bright, rate: 7, area: 1.2f))
+                    .Scaled(Sprite.UnitsPerWorldUnit),
                 Foot(Chips.Sticker(Labels.Light("Skill_Ready"), Tone.Green)))
             .Fill()
             .Hidden()

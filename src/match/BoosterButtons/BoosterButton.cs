@@ -105,7 +105,8 @@ public sealed partial class BoosterButton : Component
 
     private static Sprite? PictureOf(BoosterType type) => ResourceItem.Get((int)type)?.sprite;
 
-    private static bool IsArmed(ModeManagerBase scene, BoosterType type) => scene.boosterMode && scene.boosterModeType == type;
+    private static bool IsArmed(ModeManagerBase scene, BoosterType type) =>
+        scene.boosterMode && scene.boosterModeType == type;
 
     private void CountTo(int charge, int cost, bool usable)
     {
@@ -115,7 +116,8 @@ public sealed partial class BoosterButton : Component
         _playerBoosterCharged = Math.Max(0, _playerBoosterCharged);
         TogglePlayerBooster(false);
         sliderPlayerBooster.ValueTo((float)charge / cost, CountSeconds);
-        this.TweenNumber(_playerBoosterCharged, charge, CountSeconds, Show).OnComplete(() => _playerBoosterCharged = charge);
+        this.TweenNumber(_playerBoosterCharged, charge, CountSeconds, Show)
+            .OnComplete(() => _playerBoosterCharged = charge);
 
         void Show(float value)
         {

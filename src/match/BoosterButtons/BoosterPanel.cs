@@ -36,7 +36,11 @@ public sealed class BoosterPanel(bool isMine) : Component
 
         foreach (var button in boosterButtons)
         {
-            button.RefreshBooster(scene, player.boosters.GetSafe(button.index), player.boostersEnabled.GetSafe(button.index), isMine);
+            button.RefreshBooster(
+                scene,
+                player.boosters.GetSafe(button.index),
+                player.boostersEnabled.GetSafe(button.index),
+                isMine);
         }
 
         playerBoosterButton.RefreshPlayerBooster(player, scene, isMine);

@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>A grid of emoji that slides up from the bottom of its parent. It stays in its scene: hiding only puts it away.</summary>
+/// <summary>
+/// A grid of emoji that slides up from the bottom of its parent. It stays in its scene: hiding only puts it away.
+/// </summary>
 public abstract class EmojiPanel : UIPopup
 {
     public const int EmojiCount = 12;
@@ -47,7 +49,9 @@ public abstract class EmojiPanel : UIPopup
 
     public override void OnCancel() => Hide();
 
-    /// <summary>Builds the panel, put away. <paramref name="extras"/> are laid over its tray, by their own anchors.</summary>
+    /// <summary>
+    /// Builds the panel, put away. <paramref name="extras"/> are laid over its tray, by their own anchors.
+    /// </summary>
     protected Node PanelLayout(params ReadOnlySpan<Node?> extras)
     {
         EmojiButtons = [.. Enumerable.Range(0, EmojiCount).Select(EmojiButton)];
@@ -65,7 +69,10 @@ public abstract class EmojiPanel : UIPopup
     }
 
     private static AnimatedButton EmojiButton(int index) =>
-        Buttons.Bare(new Node($"Emoji{index}", Art.Picture($"Emoji/emoji_{index}").Named("Emoji").Sized(EmojiSize)).Sized(EmojiSize).Scaled(0));
+        Buttons.Bare(
+            new Node($"Emoji{index}", Art.Picture($"Emoji/emoji_{index}").Named("Emoji").Sized(EmojiSize))
+                .Sized(EmojiSize)
+                .Scaled(0));
 
     private void SetOpen(bool open)
     {

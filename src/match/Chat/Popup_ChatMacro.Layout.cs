@@ -18,6 +18,8 @@ public sealed partial class Popup_ChatMacro
     }
 
     private static ParticleEmitter Sparkles() =>
-        Fx.Mix("Sparkles", Fx.Sparks(Hue.Gold.Bright, 12, reach: 1, size: 0.4f) with { AutoPlay = true, Delay = 0.5f, Radius = 0.45f })
+        Fx.Mix(
+            "Sparkles",
+            Fx.Sparks(Hue.Gold.Bright, 12, reach: 1, size: 0.4f) with { AutoPlay = true, Delay = 0.5f, Radius = 0.45f })
             .Scaled(EmojiSize);
 }

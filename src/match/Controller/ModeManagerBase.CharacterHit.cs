@@ -90,12 +90,16 @@ public abstract partial class ModeManagerBase
         });
     }
 
-    /// <summary>Enlarges the world and the two screen layers alike, about a point that keeps its place on screen.</summary>
+    /// <summary>
+    /// Enlarges the world and the two screen layers alike, about a point that keeps its place on screen.
+    /// </summary>
     private void ZoomOn(Vector2 focus, float zoom, Ease ease)
     {
         var unitsPerWorldUnit = Screen.Height / (2 * _cameraSize);
         Camera.Main.IsRushing = true;
-        Camera.Main.ZoomTo(_cameraSize / zoom, DashSeconds).Eased(ease).OnComplete(() => Camera.Main.IsRushing = zoom != 1);
+        Camera.Main.ZoomTo(_cameraSize / zoom, DashSeconds)
+            .Eased(ease)
+            .OnComplete(() => Camera.Main.IsRushing = zoom != 1);
         Camera.Main.MoveTo(focus * (1 - 1 / zoom), DashSeconds).Eased(ease);
         foreach (var layer in ScreenLayers)
         {

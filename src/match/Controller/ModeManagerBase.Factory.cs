@@ -29,7 +29,8 @@ public abstract partial class ModeManagerBase
         return Spawn(tile);
     }
 
-    public Node? CreateBlockTileObject(int x, int y, BlockType type) => PlaceTileObject(x, y, CreateBlockTileObject(type));
+    public Node? CreateBlockTileObject(int x, int y, BlockType type) =>
+        PlaceTileObject(x, y, CreateBlockTileObject(type));
 
     public void CreateBlockTileObject(int x, int y, BlockType type, float delay) =>
         RunAfter(() => CreateBlockTileObject(x, y, type), delay);
@@ -61,7 +62,8 @@ public abstract partial class ModeManagerBase
     }
 
     public void CreateBoosterTileObject(
-        int x, int y, BoosterType type, BlockType color, IReadOnlyDictionary<TileCoord, BlockType>? gathered, float delay) =>
+        int x, int y, BoosterType type, BlockType color, IReadOnlyDictionary<TileCoord, BlockType>? gathered,
+        float delay) =>
         RunAfter(() => CreateBoosterTileObject(x, y, type, color, gathered), delay);
 
     public Node? CreateBlockerObject(BlockerType type) => Spawn(baseUI.gamePools.GetBlockerObject(type));

@@ -56,7 +56,8 @@ public abstract partial class ModeManagerBase
 
         var carriesCover = blockerObjects[from.x, from.y]?.Get<Blocker>() is { } cover
             && board.IsMovableBlocker(cover.type);
-        return (from, to, Take(tileObjects, from.x, from.y), carriesCover ? Take(blockerObjects, from.x, from.y) : null);
+        return (from, to, Take(tileObjects, from.x, from.y),
+            carriesCover ? Take(blockerObjects, from.x, from.y) : null);
     }
 
     private void Fall(Node? tile, Node? cover, TileCoord to, float seconds)

@@ -49,7 +49,11 @@ public abstract partial class ModeManagerBase
     }
 
     /// <summary>The blocks draw back, hover, and dart into the booster, wherever that has fallen meanwhile.</summary>
-    private void Gather(Node booster, BoosterType type, TileCoord cell, IReadOnlyDictionary<TileCoord, BlockType> blocks)
+    private void Gather(
+        Node booster,
+        BoosterType type,
+        TileCoord cell,
+        IReadOnlyDictionary<TileCoord, BlockType> blocks)
     {
         var hover = baseUI.tutorial.HighlightExtraMoveDelay();
         var center = Node.AddChild(new Node("Gathering") { Position = booster.Position });

@@ -16,7 +16,8 @@ public abstract partial class ModeManagerBase
     public bool fadeOutBoosterOverlayInProgress;
 
     /// <summary>Whether a press on one of the local player's booster buttons would be taken now.</summary>
-    public bool AcceptsBooster => IsOpenToInput && board.IsMyTurn && board.limit >= 1 && !fadeOutBoosterOverlayInProgress;
+    public bool AcceptsBooster =>
+        IsOpenToInput && board.IsMyTurn && board.limit >= 1 && !fadeOutBoosterOverlayInProgress;
 
     public void OnBoosterButtonPressed(BoosterButton boosterButton)
     {
@@ -73,7 +74,8 @@ public abstract partial class ModeManagerBase
         fadeOutBoosterOverlayInProgress = false;
         FadeOverlayPart(baseUI.boosterNeedTouch, shown: boosterModeNeedTouch);
         FadeOverlayPart(baseUI.boosterOverlayPanel, shown: !boosterModeNeedTouch);
-        FadeOverlayPart(baseUI.boosterOverlay, shown: true).OnComplete(() => baseUI.boosterOverlay.CatchesPointer = true);
+        FadeOverlayPart(baseUI.boosterOverlay, shown: true)
+            .OnComplete(() => baseUI.boosterOverlay.CatchesPointer = true);
     }
 
     public void FadeOutBoosterOverlay()

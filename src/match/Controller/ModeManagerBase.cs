@@ -41,7 +41,9 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
 
     private bool _wasPopupOpening;
 
-    /// <summary>Nothing is being played back, queued, awaited or announced: the shared part of every touch gate.</summary>
+    /// <summary>
+    /// Nothing is being played back, queued, awaited or announced: the shared part of every touch gate.
+    /// </summary>
     public bool IsReadyForTouch => IsOpenToInput && !waitForSync && actionQueue.Count == 0;
 
     /// <summary>Whether a tap on a tile would be taken now.</summary>
@@ -53,14 +55,18 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
 
     public void QueueAction(GameBoardAction action) => actionQueue.Enqueue(action);
 
-    /// <summary>Sends a move and queues it here too. The rules judge it only when its turn in the queue comes.</summary>
+    /// <summary>
+    /// Sends a move and queues it here too. The rules judge it only when its turn in the queue comes.
+    /// </summary>
     public void SendGameBoardAction(int x, int y) => SendAndQueue(new GameBoardAction { x = x, y = y });
 
     /// <inheritdoc cref="SendGameBoardAction(int, int)"/>
     public void SendGameBoardAction(int x, int y, BoosterType type, int index) =>
         SendAndQueue(new GameBoardAction { x = x, y = y, boosterType = (int)type, boosterIndex = index });
 
-    /// <summary>An ended board waits like any other, so that the last move is played out before the match ends.</summary>
+    /// <summary>
+    /// An ended board waits like any other, so that the last move is played out before the match ends.
+    /// </summary>
     public virtual void RefreshNextBoard(GameBoard snapshot)
     {
         nextBoard = snapshot;
@@ -151,7 +157,9 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
     {
     }
 
-    /// <summary>Runs whenever a board of the server's has been adopted; there is no previous one for the first.</summary>
+    /// <summary>
+    /// Runs whenever a board of the server's has been adopted; there is no previous one for the first.
+    /// </summary>
     protected virtual void AfterSwapBoard(GameBoard? prevBoard)
     {
     }

@@ -26,7 +26,9 @@ public sealed class PlayerPanel(bool isMine, ActionPips limits) : Component
 
     private Color SideColor => isMine ? Palette.Player : Palette.Opponent;
 
-    /// <summary>1 for the local player and -1 for the opponent: the way to the board, and away from the character.</summary>
+    /// <summary>
+    /// 1 for the local player and -1 for the opponent: the way to the board, and away from the character.
+    /// </summary>
     private int Side => isMine ? 1 : -1;
 
     private Vector2 CharacterEdge => isMine ? Anchor.Left : Anchor.Right;

@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>The bubble in which the points of quickly following moves add up before they join a player's score.</summary>
+/// <summary>
+/// The bubble in which the points of quickly following moves add up before they join a player's score.
+/// </summary>
 public sealed class RunningScore(Tone tone) : Component
 {
     private const float StaySeconds = 1.5f;

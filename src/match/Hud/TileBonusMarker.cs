@@ -45,7 +45,9 @@ public sealed class TileBonusMarker : Component
         _scoreParticle = MoveEffects.Sparkle(0.7f, Palette.Gold).Named("ScoreParticle").Sorted(MatchLayout.FlyingTile))
         .Sorted(MatchLayout.BonusMarker);
 
-    /// <summary>In interface units. A picture must not go here: it would be baked as if the group were not shrunk.</summary>
+    /// <summary>
+    /// In interface units. A picture must not go here: it would be baked as if the group were not shrunk.
+    /// </summary>
     private Node Numbers() => Group(
         new Shape(Palette.Gold, 30) { OutlineColor = Palette.Night, OutlineWidth = 6 }
             .Sized(70, 58)

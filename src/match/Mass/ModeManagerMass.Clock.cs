@@ -5,7 +5,9 @@ public sealed partial class ModeManagerMass
 {
     private const float WarningSeconds = 6;
 
-    /// <summary>How far into the next round a pause is still expected. A clock that lags far behind has missed it.</summary>
+    /// <summary>
+    /// How far into the next round a pause is still expected. A clock that lags far behind has missed it.
+    /// </summary>
     private const float PauseDueSeconds = 1.5f;
 
     private static readonly Color CalmColor = new(0, 0.639f, 0.937f);

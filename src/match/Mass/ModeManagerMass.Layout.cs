@@ -16,12 +16,14 @@ public sealed partial class ModeManagerMass
     protected override Node Layout()
     {
         spriteBackground = Utility.LoadResource<Sprite>("Units/Items/stage_starfall.png");
-        playersInContainer = [.. Enumerable.Range(0, MassRules.Players).Select(slot => new WheelSlot(isMine: slot == 0))];
+        playersInContainer =
+            [.. Enumerable.Range(0, MassRules.Players).Select(slot => new WheelSlot(isMine: slot == 0))];
 
         // The local player's slot comes last, so that others pass behind it.
         wheelContainer = new Node("Wheel", [.. playersInContainer.Reverse().Select(slot => slot.Node)]);
         baseUI.massModeUI.Holding(
-            playersContainer = new Node("Players", Rim(), wheelContainer).Anchored(Anchor.Top, 0, -WheelTop - WheelSlot.Radius),
+            playersContainer =
+                new Node("Players", Rim(), wheelContainer).Anchored(Anchor.Top, 0, -WheelTop - WheelSlot.Radius),
             Clock().Anchored(Anchor.Top, 0, 6 - MatchLayout.ClockLine),
             myPanel = new PlayerPanel(isMine: true, new ActionPips(LIMIT_MAX, swell: 1.5f)),
             cgTimerAlert = new TimerAlert(),
@@ -40,9 +42,19 @@ public sealed partial class ModeManagerMass
 
     private static Node Snowball() => new Node(
             "Attack",
-            Fx.Mix("Trail", Fx.Trail("snow", Hue.Ice.All, rate: 90, size: 0.42f) with { Loops = false, Duration = AttackFlightSeconds }),
+            Fx.Mix(
+                "Trail",
+                Fx.Trail("snow", Hue.Ice.All, rate: 90, size: 0.42f) with
+                {
+                    Loops = false,
+                    Duration = AttackFlightSeconds
+                }),
             new Node("Ball", Fx.Glow(Hue.Blue.Light, 1.5f), Fx.Picture("Particles/snow", 0.75f)),
-            Fx.Mix("Impact", Fx.Flash(Hue.Blue.Light, 1.6f), Fx.Ring(Color.White, 1.3f, 0.25f), Fx.Sparks(Hue.Ice.All, 6, 0.7f) with { Lifetime = 0.28f }))
+            Fx.Mix(
+                "Impact",
+                Fx.Flash(Hue.Blue.Light, 1.6f),
+                Fx.Ring(Color.White, 1.3f, 0.25f),
+                Fx.Sparks(Hue.Ice.All, 6, 0.7f) with { Lifetime = 0.28f }))
         .Scaled(Sprite.UnitsPerWorldUnit)
         .Sorted(MatchLayout.Attacks);
 
@@ -54,7 +66,8 @@ public sealed partial class ModeManagerMass
             Art.Picture("Ui/ring").Colored(Color.White.WithAlpha(0.18f)).Fill(6),
             timer,
             txtSeconds = Labels.Title().Font(58).Named("Seconds").Fill(new Insets(0, 0, 0, 6)));
-        txtRound = Labels.Title().Font(56).Named("Round").Colored(Palette.Gold).Fill(new Insets(DialSize - 30, 0, 30, 6));
+        txtRound =
+            Labels.Title().Font(56).Named("Round").Colored(Palette.Gold).Fill(new Insets(DialSize - 30, 0, 30, 6));
         return Plates.Chip.Create(96).Named("Clock").Sized(440, 96).Holding(txtRound, dial.Anchored(Anchor.Left, 36));
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class ModeManagerMass
             AttackPlayers(summary);
         }
 
-        GameManager.Get().GetPopup<Popup_Mass_GameResult>()?.Refresh(_sortedPlayersByScore, _playerScores, _playerEnded);
+        GameManager.Get()
+            .GetPopup<Popup_Mass_GameResult>()?.Refresh(_sortedPlayersByScore, _playerScores, _playerEnded);
     }
 
     private void RefreshSortedPlayers()
@@ -58,7 +59,8 @@ public sealed partial class ModeManagerMass
 
     private void AttackPlayers(TGameBoardSummary summary)
     {
-        if (SlotOf(summary.attackerPlayerIDs) is not { } attacker || SlotOf(summary.attackedPlayerIDs) is not { } target)
+        if (SlotOf(summary.attackerPlayerIDs) is not { } attacker
+            || SlotOf(summary.attackedPlayerIDs) is not { } target)
         {
             return;
         }
@@ -73,7 +75,9 @@ public sealed partial class ModeManagerMass
             else
             {
                 this.Run(
-                    () => Shoot(summary.attackerPlayerIDs == me ? Vector2.Zero : attacker.Figure.Position, target.Figure.Position)
+                    () => Shoot(
+                        summary.attackerPlayerIDs == me ? Vector2.Zero : attacker.Figure.Position,
+                        target.Figure.Position)
                         .OnComplete(target.TakeHit),
                     0.3f + 0.1f * shot);
             }

@@ -19,7 +19,8 @@ public sealed partial class WheelSlot
     {
         (_levelBadge, _level) = Widgets.LevelBadge(56);
         _level.Named("LevelText");
-        _character = SpineCharacter.Create(FigureSize, isMine ? SpineCharacter.Borders.Blue1 : SpineCharacter.Borders.Red);
+        _character =
+            SpineCharacter.Create(FigureSize, isMine ? SpineCharacter.Borders.Blue1 : SpineCharacter.Borders.Red);
         var player = new Node(
             "Player",
             isMine ? Art.Glow(340, Hue.Blue.Light) : null,
@@ -29,7 +30,12 @@ public sealed partial class WheelSlot
             _levelBadge.At(-58, -56),
             _cutoutIcon = Art.Icon("heart", 50).Named("CutoutIcon").At(58, -56),
             Chips.Sticker(_ranking = Labels.Light().Named("Ranking"), isMine ? Tone.Blue : Tone.Dusk).At(0, 100),
-            _name = Labels.Light().Font(32).Named("Name").Colored(isMine ? Hue.Blue.Light : Color.White).Sized(Width + 26, 44).At(0, -104),
+            _name = Labels.Light()
+                .Font(32)
+                .Named("Name")
+                .Colored(isMine ? Hue.Blue.Light : Color.White)
+                .Sized(Width + 26, 44)
+                .At(0, -104),
             _points = Labels.Title().Font(54).Named("Score").Colored(Palette.Gold).Sized(Width, 66).At(0, -152));
         return new Node("Slot", player.At(0, Radius)).Hidden();
     }

@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>One player's spoke of the mass wheel. Its node stands at the hub, and turning it moves the figure along the rim.</summary>
+/// <summary>
+/// One player's spoke of the mass wheel. Its node stands at the hub, and turning it moves the figure along the rim.
+/// </summary>
 public sealed partial class WheelSlot(bool isMine) : Component
 {
     private const float CountSeconds = 0.3f;
@@ -42,7 +44,9 @@ public sealed partial class WheelSlot(bool isMine) : Component
         if (score != _score)
         {
             _score = score;
-            _points.ScaleTo(1.3f, 0.2f).Eased(Ease.OutCirc).OnComplete(() => _points.ScaleTo(1, 0.2f).Eased(Ease.InCirc));
+            _points.ScaleTo(1.3f, 0.2f)
+                .Eased(Ease.OutCirc)
+                .OnComplete(() => _points.ScaleTo(1, 0.2f).Eased(Ease.InCirc));
             _points.TweenNumber(_shownScore, score, CountSeconds, ShowScore);
         }
 

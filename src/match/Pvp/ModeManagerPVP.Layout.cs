@@ -17,7 +17,8 @@ public sealed partial class ModeManagerPVP
     {
         baseUI.backgroundRect.Holding(backgroundAccessory = Art.Background().Named("Accessory"));
         baseUI.pvpModeUI.Holding(
-            Chips.Pill(txtRound = Labels.Light().Named("Round").Outlined(Palette.Gold)).Anchored(Anchor.Top, 0, -RoundLine),
+            Chips.Pill(txtRound = Labels.Light().Named("Round").Outlined(Palette.Gold))
+                .Anchored(Anchor.Top, 0, -RoundLine),
             Clock().Anchored(Anchor.Top, 0, -MatchLayout.ClockLine),
             specialCharged = new SpecialGauge().Anchored(Anchor.Top, 275, -RoundLine),
             opPanel = new PlayerPanel(isMine: false, new ActionPips(PipCount, fromRight: true)),

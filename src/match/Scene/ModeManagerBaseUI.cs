@@ -67,7 +67,9 @@ public sealed class ModeManagerBaseUI : Component
                 ]));
     }
 
-    /// <summary>Reads the pictures of all that is still hidden in the background, so that no first showing stalls.</summary>
+    /// <summary>
+    /// Reads the pictures of all that is still hidden in the background, so that no first showing stalls.
+    /// </summary>
     protected override void OnStart() => this.RunAfterFrame(() =>
     {
         var images = Scenes.Root.GetAllInChildren<Image>().Where(image => image.Sprite != null);

@@ -8,7 +8,9 @@ internal static class MoveEffects
         "Hit",
         Emitter("shockwave", style =>
             style with { Burst = 1, Lifetime = 0.35f, Size = 0.8f, EndScale = 4, Colors = [Pale(side)] }),
-        Emitter("burst", style => style with { Burst = 1, Lifetime = 0.2f, Size = 1.3f, EndScale = 1.9f, Additive = true }),
+        Emitter(
+            "burst",
+            style => style with { Burst = 1, Lifetime = 0.2f, Size = 1.3f, EndScale = 1.9f, Additive = true }),
         Emitter("star", style => style with
         {
             Burst = 10,

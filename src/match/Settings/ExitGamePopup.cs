@@ -17,7 +17,9 @@ public sealed class ExitGamePopup : UIPopup
         "ExitGame_Title",
         Art.Icon("surrender", 200),
         Labels.Body("ExitGame_Desc").Font(48),
-        Row(exitButton = Buttons.Danger("ExitGame_Leave", OnExitButtonPressed), Buttons.Confirm("ExitGame_Stay", OnCancel)));
+        Row(
+            exitButton = Buttons.Danger("ExitGame_Leave", OnExitButtonPressed),
+            Buttons.Confirm("ExitGame_Stay", OnCancel)));
 
     private void Leave()
     {

@@ -11,5 +11,7 @@ public sealed partial class InGameSettingsPopup
         .ClosedByBackdrop();
 
     private static Node Switch(Image icon, string key, Action onClick) =>
-        Column(Buttons.Custom(Tone.Green, onClick, icon).Sized(240, 190), Labels.Heading(key).Font(46)).Gap(10).Wide(260);
+        Column(Buttons.Custom(Tone.Green, onClick, icon).Sized(240, 190), Labels.Heading(key).Font(46))
+            .Gap(10)
+            .Wide(260);
 }

@@ -1,6 +1,8 @@
 namespace Gloamtide.Match;
 
-/// <summary>The settings of a match: sound, music and the way out. The settings button stays above it, and closes it.</summary>
+/// <summary>
+/// The settings of a match: sound, music and the way out. The settings button stays above it, and closes it.
+/// </summary>
 public sealed partial class InGameSettingsPopup : UIPopup
 {
     private const float OffAlpha = 0.2f;

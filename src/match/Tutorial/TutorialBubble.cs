@@ -39,7 +39,8 @@ internal sealed class TutorialBubble : Component
     }
 
     protected override Node Layout() =>
-        Panels.Tile(Row(_picture = Art.Slot(108), _text = Labels.Body().Font(40).AlignedLeft().Wrapped(3).Rich().Grow()))
+        Panels.Tile(
+            Row(_picture = Art.Slot(108), _text = Labels.Body().Font(40).AlignedLeft().Wrapped(3).Rich().Grow()))
             .Named("Tip")
             .Wide(1020)
             .Anchored(Anchor.Top, 0, -340)

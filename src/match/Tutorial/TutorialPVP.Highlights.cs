@@ -20,7 +20,11 @@ public sealed partial class TutorialPVP
         if (IsGuiding && scene.boosterPanel1 is { } panel && Board.me is { } me)
         {
             var tip = TutorialTip.Charging(BoosterPanel.SkillColorOf(Board, me));
-            StartRoutine(Highlight(panel.playerBoosterButton.Node, tip, [Seconds(DimSeconds + HighlightSkillChargeDuration() + 0.4f)]));
+            StartRoutine(
+                Highlight(
+                    panel.playerBoosterButton.Node,
+                    tip,
+                    [Seconds(DimSeconds + HighlightSkillChargeDuration() + 0.4f)]));
         }
     }
 
@@ -49,7 +53,9 @@ public sealed partial class TutorialPVP
         limitChargeEffect.Hidden();
     }
 
-    /// <summary>Every destroyed block starts a highlight of its own, so only the last one to end lifts the dim.</summary>
+    /// <summary>
+    /// Every destroyed block starts a highlight of its own, so only the last one to end lifts the dim.
+    /// </summary>
     private IEnumerable<Wait> Highlight(Node subject, TutorialTip tip, IEnumerable<Wait> steps)
     {
         scene.touchBlockedByEffect = true;

@@ -26,7 +26,8 @@ public sealed partial class TutorialPVP
                     visited.UnionWith(group);
                     break;
                 case BoosterTile booster:
-                    group = [.. Board.GetColorMatches(cell.x, cell.y, booster.color).Union(Board.GetBoosterMatches(cell.x, cell.y))];
+                    group = [.. Board.GetColorMatches(cell.x, cell.y, booster.color)
+                        .Union(Board.GetBoosterMatches(cell.x, cell.y))];
                     break;
             }
 

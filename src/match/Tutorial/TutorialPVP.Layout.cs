@@ -6,7 +6,11 @@ public sealed partial class TutorialPVP
 
     protected override Node Layout() => new Node(
             "Tutorial",
-            mask = new Shape(Palette.Night.WithAlpha(0.7f)).Named("Mask").Fill(-200).Faded(0).Sorted(MatchLayout.GuideMask),
+            mask = new Shape(Palette.Night.WithAlpha(0.7f))
+                .Named("Mask")
+                .Fill(-200)
+                .Faded(0)
+                .Sorted(MatchLayout.GuideMask),
             new Node("Effects", limitChargeTrail = Trail().Scaled(0).Hidden(), limitChargeEffect = Arrival().Hidden())
                 .Scaled(Sprite.UnitsPerWorldUnit),
             _bubble.Sorted(MatchLayout.Guide),
@@ -14,7 +18,9 @@ public sealed partial class TutorialPVP
         .Fill()
         .IgnoringPointer();
 
-    private static ParticleEmitter Trail() => Fx.Burst("Trail", Fx.Trail("spark", Hue.Gold.Bright, rate: 70, size: 0.5f))
+    private static ParticleEmitter Trail() => Fx.Burst(
+        "Trail",
+        Fx.Trail("spark", Hue.Gold.Bright, rate: 70, size: 0.5f))
         .Holding(Fx.Glow(Hue.Gold.Light, 1.8f), Fx.Picture("Icons/bolt", 0.8f));
 
     private static ParticleEmitter Arrival() =>

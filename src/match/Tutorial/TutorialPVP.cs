@@ -74,7 +74,9 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
         }
     }
 
-    /// <summary>A booster that has been put away needs no aiming. The hand stays: its cell is still worth a tap.</summary>
+    /// <summary>
+    /// A booster that has been put away needs no aiming. The hand stays: its cell is still worth a tap.
+    /// </summary>
     public void WithdrawAimTip()
     {
         if (suggested)
@@ -115,7 +117,8 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
 
         suggested = true;
         cursor.Show(pos);
-        (cursor.Node.RotationY, cursor.Node.Rotation) = (flipY ? 180 : 0, !flipX ? 0 : flipY ? -TiltDegrees : TiltDegrees);
+        (cursor.Node.RotationY, cursor.Node.Rotation) =
+            (flipY ? 180 : 0, !flipX ? 0 : flipY ? -TiltDegrees : TiltDegrees);
         _bubble.Show(tip);
     }
 

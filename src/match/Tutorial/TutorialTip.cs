@@ -3,7 +3,9 @@ namespace Gloamtide.Match;
 /// <summary>A sentence that explains what the guide shows, and a picture of its subject.</summary>
 internal sealed record TutorialTip(Sprite? Picture, string Text)
 {
-    /// <summary>For a plain group: the basics at first, then what big groups bring, and in the last round the goal.</summary>
+    /// <summary>
+    /// For a plain group: the basics at first, then what big groups bring, and in the last round the goal.
+    /// </summary>
     public static TutorialTip Group(GameBoard board, BlockType color, bool isFirstLesson) =>
         board.turn >= board.maxTurn ? new(Art.Load("Icons/trophy"), L("Tutorial_LastRound"))
         : !isFirstLesson || board.turn > 1 ? new(TileOf(color), L("Tutorial_BigGroup"))

@@ -98,7 +98,11 @@ public sealed partial class Popup_PlayerInfo : UIPopup
         {
             var portrait = Widgets.Profile(BadgeSize);
             portrait.ignoreCustom = true;
-            AddBadge(portrait, "Profile", MyPlayer.Current.GetItemByDataID(ItemIDs.BADGE_NONE, false), isWorn: worn == 0);
+            AddBadge(
+                portrait,
+                "Profile",
+                MyPlayer.Current.GetItemByDataID(ItemIDs.BADGE_NONE, false),
+                isWorn: worn == 0);
             portrait.Initialize(wearer);
         }
 
@@ -128,7 +132,8 @@ public sealed partial class Popup_PlayerInfo : UIPopup
     private void ShowSeasons(List<TItem> bag)
     {
         Clear(_seasons);
-        var seasons = bag.Where(item => item.GetData()?.type == ResourceItem.Type.SEASON).OrderBy(item => item.dataID).ToList();
+        var seasons =
+            bag.Where(item => item.GetData()?.type == ResourceItem.Type.SEASON).OrderBy(item => item.dataID).ToList();
         _seasons.Parent!.Active = seasons.Count > 0;
         foreach (var season in seasons)
         {
@@ -145,7 +150,8 @@ public sealed partial class Popup_PlayerInfo : UIPopup
             var card = _characters.AddChild(Widgets.Card(CardWidth));
             card.IsForeign = !IsOwn;
             card.Initialize(
-                avatar, showUpgrade: true, grayNotHaving: false, locked: avatar.id == 0, showBackground: true, showDead: true);
+                avatar, showUpgrade: true, grayNotHaving: false, locked: avatar.id == 0, showBackground: true,
+                showDead: true);
             card.HideHighlight();
         }
     }

@@ -19,11 +19,16 @@ public sealed partial class Popup_EventAttendance
     }
 
     private static Node DayCell(float pictureSize) => Column(
-            Group(Art.Glow(300, Palette.Gold), Plates.Outline.Create().Colored(Palette.Green).Fill(-8)).Named("Current").Fill(),
+            Group(Art.Glow(300, Palette.Gold), Plates.Outline.Create().Colored(Palette.Green).Fill(-8))
+                .Named("Current")
+                .Fill(),
             Labels.Heading().Font(40).Named("Day"),
             Art.Slot(pictureSize),
             Labels.Body().Font(34).Wrapped(2).Named("Name"),
-            new Shape(Palette.Night.WithAlpha(0.45f), 30).Named("Completed").Fill(2).Holding(Art.Icon("done", 130).Named("Tick")))
+            new Shape(Palette.Night.WithAlpha(0.45f), 30)
+                .Named("Completed")
+                .Fill(2)
+                .Holding(Art.Icon("done", 130).Named("Tick")))
         .Gap(2)
         .Padded(16, 18)
         .On(Plates.ListRow);

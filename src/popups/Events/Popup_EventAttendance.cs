@@ -16,8 +16,12 @@ public sealed partial class Popup_EventAttendance : UIPopup
         {
             var day = index + 1;
             cell.Get<Label>("Day")!.Text = L("Day_F", day);
-            cell.Get<Label>("Name")!.Text = index < rewards.Count ? RewardTexts.Describe(rewards[index].id, rewards[index].count) : "";
-            cell.Get<Image>("Icon")!.Sprite = index < rewards.Count ? ResourceItem.Get(rewards[index].id)?.sprite : null;
+            cell.Get<Label>("Name")!.Text = index < rewards.Count
+                ? RewardTexts.Describe(rewards[index].id, rewards[index].count)
+                : "";
+            cell.Get<Image>("Icon")!.Sprite = index < rewards.Count
+                ? ResourceItem.Get(rewards[index].id)?.sprite
+                : null;
             cell.Find("Current")!.Active = day == l.day && !received;
             cell.Find("Completed")!.Active = day < l.day || (day == l.day && received);
         }

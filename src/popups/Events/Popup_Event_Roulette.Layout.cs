@@ -33,10 +33,14 @@ public sealed partial class Popup_Event_Roulette
             btClose = Buttons.Close(OnCancel).Anchored(Anchor.TopRight, -100, -110));
     }
 
-    /// <summary>Sectors follow one another counter-clockwise, so that a clockwise turn brings them to the top in order.</summary>
+    /// <summary>
+    /// Sectors follow one another counter-clockwise, so that a clockwise turn brings them to the top in order.
+    /// </summary>
     private static Node Sector((int Id, int Count) prize, int index) => Group(
             Art.Picture("Wheel/sector").Named("Active").Sized(WheelSize).Faded(0.7f).Hidden(),
-            Column(new Image(ResourceItem.Get(prize.Id)?.sprite).Sized(130), Labels.Light().Font(48).Saying($"{prize.Count}"))
+            Column(
+                new Image(ResourceItem.Get(prize.Id)?.sprite).Sized(130),
+                Labels.Light().Font(48).Saying($"{prize.Count}"))
                 .Named("Name")
                 .Gap(-8)
                 .At(0, 270))

@@ -1,6 +1,8 @@
 namespace Gloamtide.Popups;
 
-/// <summary>The lucky wheel. The server picks the sector, and the wheel turns to it. It cannot be closed meanwhile.</summary>
+/// <summary>
+/// The lucky wheel. The server picks the sector, and the wheel turns to it. It cannot be closed meanwhile.
+/// </summary>
 public sealed partial class Popup_Event_Roulette : UIPopup
 {
     private const float _anglePerItem = 45;

@@ -1,6 +1,8 @@
 namespace Gloamtide.Popups;
 
-/// <summary>Every quest book, the first at the bottom, beside a bar that climbs as their rewards are collected.</summary>
+/// <summary>
+/// Every quest book, the first at the bottom, beside a bar that climbs as their rewards are collected.
+/// </summary>
 public sealed partial class Popup_Quest : UIPopup
 {
     private const float ClimbSecondsPerBook = 0.3f;

@@ -26,7 +26,9 @@ public sealed partial class Popup_Rankings
     protected override Node Layout()
     {
         headerCell = SeasonRewards();
-        playerTable = Lists.Sections((headerCell, (int)headerCell.Measure().Y), (PlayerRow.Template(), PlayerRow.Height))
+        playerTable = Lists.Sections(
+            (headerCell, (int)headerCell.Measure().Y),
+            (PlayerRow.Template(), PlayerRow.Height))
             .Sunken()
             .Holding(_noPlayers = EmptyNote("ranking"), loadingSpinnerPlayers = Widgets.Spinner().Hidden());
         var power = Chips.Amount("trophy", Labels.Heading().Font(40).Named("Trophies"));

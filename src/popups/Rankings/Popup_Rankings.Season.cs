@@ -12,7 +12,8 @@ public sealed partial class Popup_Rankings
 
     /// <summary>Takes the first season that has not ended; null when they all have.</summary>
     public void FindCurrentSeason() =>
-        currentSeason = ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Find(season => season.endAt > Now);
+        currentSeason =
+            ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Find(season => season.endAt > Now);
 
     public void RefreshSeason()
     {

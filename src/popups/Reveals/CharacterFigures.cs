@@ -18,5 +18,7 @@ public sealed record CharacterFigures(string Description, string RequiredBlocks,
         RespawnTimeToString(character.respawnTime.Get(level)));
 
     /// <summary>A wait of exactly one second stands for none.</summary>
-    public static string RespawnTimeToString(int seconds) => seconds == 1 ? L("Immediate") : Utility.BeautyTimeHMS(seconds);
+    public static string RespawnTimeToString(int seconds) => seconds == 1
+        ? L("Immediate")
+        : Utility.BeautyTimeHMS(seconds);
 }

@@ -14,7 +14,13 @@ internal sealed record ItemGain(ResourceItem? Record, TItem? Owned, int Added, i
         var (record, me) = (item.GetData(), MyPlayer.Get());
         if (item.dataID == ItemIDs.CASH)
         {
-            return new ItemGain(record, null, item.count, (int)(me?.tplayer.@private?.cashMoney ?? 0), 0, IsCurrency: true);
+            return new ItemGain(
+                record,
+                null,
+                item.count,
+                (int)(me?.tplayer.@private?.cashMoney ?? 0),
+                0,
+                IsCurrency: true);
         }
 
         var owned = me?.GetItemByDataID(item.dataID, checkUntilAt: false);

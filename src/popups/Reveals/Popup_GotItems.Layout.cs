@@ -22,7 +22,10 @@ public sealed partial class Popup_GotItems
     protected override Node Layout()
     {
         chest = [.. normal.Select(layer => new Image(layer).Fill())];
-        _burst = Fx.Mix("Burst", Fx.Flash(Palette.Paper, 5), Fx.Sparks([Palette.Gold, Color.White], 22, reach: 3, size: 0.5f));
+        _burst = Fx.Mix(
+            "Burst",
+            Fx.Flash(Palette.Paper, 5),
+            Fx.Sparks([Palette.Gold, Color.White], 22, reach: 3, size: 0.5f));
         _box = Group(Art.Rays(1100), chest[0], chest[1], chest[2], _burst.Scaled(160)).Sized(620);
         var stage = Group(
                 _box,
@@ -47,7 +50,8 @@ public sealed partial class Popup_GotItems
     private void PoseClosed(Node stage, float t)
     {
         chest[0].SetActive(false);
-        _box.Scale = new Vector2(Keyframes.Through(t, 1, 1.04f, 0.98f, 1, 1), Keyframes.Through(t, 1, 0.95f, 1.05f, 1, 1));
+        _box.Scale =
+            new Vector2(Keyframes.Through(t, 1, 1.04f, 0.98f, 1, 1), Keyframes.Through(t, 1, 0.95f, 1.05f, 1, 1));
     }
 
     private void PoseOpening(Node stage, float t)

@@ -9,7 +9,9 @@ public sealed partial class Popup_GotItems : UIPopup
     private List<TItem> _items = [];
     private Action? _onClose;
 
-    /// <param name="purchasedItemID">The item whose tags choose the chest; one without a record gives the plain chest.</param>
+    /// <param name="purchasedItemID">
+    /// The item whose tags choose the chest; one without a record gives the plain chest.
+    /// </param>
     /// <param name="onClose">Runs once, however the dialog closes.</param>
     public void Initialize(int purchasedItemID, List<TItem> items, Action? onClose)
     {
@@ -56,7 +58,9 @@ public sealed partial class Popup_GotItems : UIPopup
         action?.Invoke();
     }
 
-    /// <summary>Three columns that grow upwards, the outer two half a cell lower. The last item keeps the middle.</summary>
+    /// <summary>
+    /// Three columns that grow upwards, the outer two half a cell lower. The last item keeps the middle.
+    /// </summary>
     private void PlanPositions()
     {
         itemsPos.Clear();

@@ -14,7 +14,9 @@ public sealed class Popup_Multi_Items : UIPopup
             var (record, row) = (ResourceItem.Get(id), objItemInfo.Clone());
             row.Get<Label>("Count")!.Text = $"{count}";
             row.Get<Image>("Image")!.Sprite = record?.spriteIcon ?? record?.sprite ?? GlobalData.Get().spriteUnknown;
-            row.Get<Label>("Name")!.Text = record?.ContainsTag(Tag.COIN_GACHA) == true ? L("Monsters") : record?.name ?? "";
+            row.Get<Label>("Name")!.Text = record?.ContainsTag(Tag.COIN_GACHA) == true
+                ? L("Monsters")
+                : record?.name ?? "";
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Gloamtide.Popups;
 
-/// <summary>Prize cards to pick one from. Face down, whichever is tapped turns out to be the first of the list.</summary>
+/// <summary>
+/// Prize cards to pick one from. Face down, whichever is tapped turns out to be the first of the list.
+/// </summary>
 public sealed class Popup_PickBooster : UIPopup
 {
     private const int CardCount = 6;

@@ -22,7 +22,8 @@ public sealed class PrizeCard : Component
     internal void Show(ResourceItem prize, bool faceUp, Action? onClick)
     {
         var shared = GlobalData.Get();
-        _face.Sprite = prize.grade switch { 1 => shared.bgRareCard, 2 => shared.bgUniqueCard, _ => shared.bgNormalCard };
+        _face.Sprite =
+            prize.grade switch { 1 => shared.bgRareCard, 2 => shared.bgUniqueCard, _ => shared.bgNormalCard };
         (_avatar.Sprite, _name.Text) = (prize.sprite, prize.name ?? "");
         _grade.Text = LOr($"Grade_{prize.grade}", "");
         _grade.Color = shared.colorGrades.GetSafe(prize.grade, Color.White);

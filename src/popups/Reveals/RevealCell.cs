@@ -99,7 +99,9 @@ internal sealed class RevealCell : Component
         return new Node(
                 "Cell",
                 figure,
-                _particle = Fx.Mix("Particle", Fx.Motes("spark", [Color.White, Palette.Gold], rate: 9, area: 1.8f)).Scaled(160).Hidden(),
+                _particle = Fx.Mix("Particle", Fx.Motes("spark", [Color.White, Palette.Gold], rate: 9, area: 1.8f))
+                    .Scaled(160)
+                    .Hidden(),
                 _name = Labels.Light().Font(46).AlongBottom(76),
                 _upgradePanel = Group(_slider, _upgradePossible).Sized(290, 64).Anchored(Anchor.Bottom, 0, 40),
                 _new = Chips.Sticker(Labels.Light("New")).Anchored(Anchor.TopRight, -70, -40).Turned(-12).Hidden())

@@ -2,7 +2,8 @@ namespace Gloamtide.Popups;
 
 internal static class Celebration
 {
-    private static readonly Color[] Colors = [Palette.Gold, Palette.Green, Palette.Opponent, Palette.Player, Color.White];
+    private static readonly Color[] Colors =
+        [Palette.Gold, Palette.Green, Palette.Opponent, Palette.Player, Color.White];
 
     /// <summary>A burst of confetti at the interface's scale, ready to be played.</summary>
     public static ParticleEmitter Confetti() =>

@@ -34,10 +34,13 @@ public sealed class PlayerRow : Component
         _name.Text = shown.name;
         _trophies.Initialize(rating ?? shown.rating);
         _teamIcon.Node.Parent!.Active = teamLogo != null && shown.clanID > 0;
-        (_teamIcon.Sprite, _teamName.Text) = (TeamBadges.Get(teamLogo ?? -1), player?.friend?.clanName ?? shown.clanName);
+        (_teamIcon.Sprite, _teamName.Text) =
+            (TeamBadges.Get(teamLogo ?? -1), player?.friend?.clanName ?? shown.clanName);
     }
 
-    /// <summary>Has the row's button act once for each player; <paramref name="done"/> remembers for whom it has.</summary>
+    /// <summary>
+    /// Has the row's button act once for each player; <paramref name="done"/> remembers for whom it has.
+    /// </summary>
     public void OfferOnce(long playerID, HashSet<long> done, Action act)
     {
         var button = _action ?? throw new InvalidOperationException("This row has no button.");
@@ -53,7 +56,8 @@ public sealed class PlayerRow : Component
 
     protected override Node Layout() => Panels.ListRow(
         _rank = new RankMedal(),
-        Group(_profile = Widgets.Profile(104), _online = Art.Icon("online", 40).Pinned(Anchor.BottomRight, 6, -4)).Sized(104),
+        Group(_profile = Widgets.Profile(104), _online = Art.Icon("online", 40).Pinned(Anchor.BottomRight, 6, -4))
+            .Sized(104),
         Panels.Lines(
             _name = Labels.Line().Named("Name"),
             Row(_teamIcon = Art.Slot(44), _teamName = Labels.Detail().Grow()).Gap(8)),

@@ -7,13 +7,19 @@ public sealed partial class Popup_Star_Shop
 
     protected override Node Layout() => Dialog.Card(
         "Popup_Star_Shop_Title",
-        Row(Labels.Body("Popup_Star_Shop_Desc").Font(40).AlignedLeft().Grow(), Chips.Counter("star", _stars = Labels.Light(), width: 250)),
+        Row(
+            Labels.Body("Popup_Star_Shop_Desc").Font(40).AlignedLeft().Grow(),
+            Chips.Counter("star", _stars = Labels.Light(), width: 250)),
         Lists.Scroll(prefabStarPack = Offer().Hidden()).Sunken().Tall(800));
 
     private static Node Offer() => Buttons.Bare(Panels.ListRow(
             Art.Slot(180).Holding(Labels.Light().Font(40).Named("Cnt").Pinned(Anchor.BottomRight, 0, -8)),
             Panels.Lines(Labels.Line().Font(48).Named("Name"), Labels.Detail().Wrapped(2).Named("Desc")),
-            Buttons.Custom(Tone.Green, null, Art.Icon("star", 64).Named("IconPrice"), Labels.Light().Font(50).Named("Price"))
+            Buttons.Custom(
+                Tone.Green,
+                null,
+                Art.Icon("star", 64).Named("IconPrice"),
+                Labels.Light().Font(50).Named("Price"))
                 .Sized(210, 120)
                 .Named("Purchase"))
         .Tall(232));

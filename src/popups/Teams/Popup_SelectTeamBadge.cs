@@ -21,5 +21,6 @@ public sealed class Popup_SelectTeamBadge : UIPopup
     protected override Node Layout() => Dialog.Card(
         "Popup_SelectTeamBadge_Title",
         Panels.Inset(container = Grid(
-            4, new Vector2(180), [.. GlobalData.Get().spriteTeamBadge.Select(badge => Buttons.Bare(new Image(badge)))])));
+            4, new Vector2(180),
+            [.. GlobalData.Get().spriteTeamBadge.Select(badge => Buttons.Bare(new Image(badge)))])));
 }

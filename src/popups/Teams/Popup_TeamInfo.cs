@@ -49,7 +49,11 @@ public sealed partial class Popup_TeamInfo : UIPopup
     private void OnLeave() => Ask<LeaveClan.Result>(leave, new LeaveClan(), GameEventType.LOBBY_SHOW_TEAM);
 
     private void OnJoin() =>
-        Ask<JoinClan.Result>(join, new JoinClan { id = _tclan!.id }, GameEventType.LOBBY_SHOW_TEAM, GameEventType.CLAN_JOINED);
+        Ask<JoinClan.Result>(
+            join,
+            new JoinClan { id = _tclan!.id },
+            GameEventType.LOBBY_SHOW_TEAM,
+            GameEventType.CLAN_JOINED);
 
     private void Ask<TReply>(AnimatedButton pressed, WireRecord request, params GameEventType[] onSuccess)
         where TReply : WireRecord, IReply

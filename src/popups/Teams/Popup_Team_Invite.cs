@@ -24,7 +24,8 @@ public sealed class Popup_Team_Invite : UIPopup
     }
 
     protected override void OnEnable() => FriendList.Load(
-        this, table, loadingSpinner, _invitedFriends, friend => _callback?.Invoke(friend.id), friends => _friends = friends);
+        this, table, loadingSpinner, _invitedFriends, friend => _callback?.Invoke(friend.id), friends =>
+            _friends = friends);
 
     protected override Node Layout() => Dialog.Sheet(
         "Popup_Team_Invite_Title",

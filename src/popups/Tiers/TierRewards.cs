@@ -1,6 +1,8 @@
 namespace Gloamtide.Popups;
 
-/// <summary>The rewards for clearing a tier, as three tiles named "Star", "Gold" and "Card", each with a "Check".</summary>
+/// <summary>
+/// The rewards for clearing a tier, as three tiles named "Star", "Gold" and "Card", each with a "Check".
+/// </summary>
 internal static class TierRewards
 {
     public static IReadOnlyList<string> Names { get; } = ["Star", "Gold", "Card"];

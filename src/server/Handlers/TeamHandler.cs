@@ -118,7 +118,8 @@ internal sealed class TeamHandler(World world)
     private InviteClan.Result Invite(Change change, Account account, InviteClan request)
     {
         var team = world.Views.TeamOf(account) ?? throw new Refusal("Server_NotInTeam");
-        var friend = account.Friends.Select(id => world.Store.Accounts[id]).FirstOrDefault(other => other.Name == request.name)
+        var friend = account.Friends.Select(id => world.Store.Accounts[id])
+            .FirstOrDefault(other => other.Name == request.name)
             ?? throw Refusal.Invalid();
         if (friend.TeamId != 0)
         {
@@ -132,7 +133,8 @@ internal sealed class TeamHandler(World world)
         }
 
         var session = world.Sessions.Find(friend.Id) ?? throw new Refusal("Server_FriendAway_F", friend.Name);
-        change.OnCommitted(() => session.Push(new Alert { text = session.Text("Server_TeamInvite_F", account.Name, team.Name) }));
+        change.OnCommitted(
+            () => session.Push(new Alert { text = session.Text("Server_TeamInvite_F", account.Name, team.Name) }));
         return new();
     }
 

@@ -1,6 +1,8 @@
 namespace Gloamtide.Shell;
 
-/// <summary>Left on a dialog's root by the frame that it is built in, to tell the dialog which pieces to animate.</summary>
+/// <summary>
+/// Left on a dialog's root by the frame that it is built in, to tell the dialog which pieces to animate.
+/// </summary>
 public sealed class DialogFrame : Component
 {
     public Node? Backdrop { get; set; }

@@ -12,7 +12,9 @@ public abstract class UIPanel : Component, EventListener
     /// <summary>Switched off at the wake step.</summary>
     protected List<Node?> initDeactives { get; } = [];
 
-    /// <summary>Whether a press lies over the interface. There is one pointer, number 0; a negative number is any.</summary>
+    /// <summary>
+    /// Whether a press lies over the interface. There is one pointer, number 0; a negative number is any.
+    /// </summary>
     public static bool IsPointerOnUI(int button) =>
         button <= 0 && (Pointer.IsDown || Pointer.WentUp) && Pointer.NodeAt(Pointer.Position) != null;
 
@@ -29,10 +31,13 @@ public abstract class UIPanel : Component, EventListener
     public Node PlayParticle(Node template, Node target, float destroyTime) =>
         PlayParticle(template, Node.ToLocal(target.WorldBox.Center), destroyTime);
 
-    /// <summary>Plays a copy of a particle effect at a point of this panel. One of its units covers 100 of the screen's.</summary>
+    /// <summary>
+    /// Plays a copy of a particle effect at a point of this panel. One of its units covers 100 of the screen's.
+    /// </summary>
     public Node PlayParticle(Node template, Vector2 canvasPt, float destroyTime)
     {
-        var copy = Node.AddChild(template.Copy().Anchored(Anchor.Center).Scaled(ParticleScale).Sorted(Layer.UI, ParticleOrder));
+        var copy = Node.AddChild(
+            template.Copy().Anchored(Anchor.Center).Scaled(ParticleScale).Sorted(Layer.UI, ParticleOrder));
         (copy.LocalPosition, copy.Active) = (canvasPt, true);
         copy.PlayParticles();
         copy.Destroy(destroyTime);

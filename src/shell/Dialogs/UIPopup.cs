@@ -45,7 +45,9 @@ public abstract partial class UIPopup : UIPanel
     /// <summary>What the back key does while the dialog is <see cref="cancelable"/>.</summary>
     public virtual void OnBackKey() => Hide();
 
-    /// <summary>Closes at once, without the animation. It acts only once; add to <see cref="OnHide"/> to follow it.</summary>
+    /// <summary>
+    /// Closes at once, without the animation. It acts only once; add to <see cref="OnHide"/> to follow it.
+    /// </summary>
     public virtual void Hide()
     {
         if (IsClosed)
@@ -68,7 +70,8 @@ public abstract partial class UIPopup : UIPanel
 
     protected virtual void LogEvent() => PlatformManager.LogEvent(GameEventType.POPUP_ADDED, "name", GetType().Name);
 
-    protected virtual void LogEventEnd() => PlatformManager.LogEvent(GameEventType.POPUP_REMOVED, "name", GetType().Name);
+    protected virtual void LogEventEnd() =>
+        PlatformManager.LogEvent(GameEventType.POPUP_REMOVED, "name", GetType().Name);
 
     /// <summary>Runs once, when the dialog has closed by any way but the end of its scene.</summary>
     protected virtual void OnHide()

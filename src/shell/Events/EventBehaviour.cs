@@ -1,6 +1,8 @@
 namespace Gloamtide.Shell;
 
-/// <summary>A component, such as a tab or a cell, that hears the game's events from its start to its destruction.</summary>
+/// <summary>
+/// A component, such as a tab or a cell, that hears the game's events from its start to its destruction.
+/// </summary>
 public abstract class EventBehaviour : Component, EventListener
 {
     /// <summary>It also hears the socket events, and so every packet.</summary>

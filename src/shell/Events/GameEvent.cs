@@ -11,7 +11,9 @@ public sealed class GameEvent
 
     public object?[] args { get; } = new object?[2];
 
-    /// <summary>The packet of a <see cref="GameEventType.SOCKET_GOT_PACKET"/> event; null for every other kind.</summary>
+    /// <summary>
+    /// The packet of a <see cref="GameEventType.SOCKET_GOT_PACKET"/> event; null for every other kind.
+    /// </summary>
     public Packet? Packet => type == GameEventType.SOCKET_GOT_PACKET ? args[0] as Packet : null;
 
     private static Queue<GameEvent> pool => Runtime.Current.Singleton<Queue<GameEvent>>();

@@ -19,7 +19,8 @@ public sealed partial class Scene_Login
         Column(
                 panelLogin = SignInChoice(),
                 txtDetails = Labels.Body().Font(52).Outlined(),
-                cgProgress = Column(sliderProgress = Bars.Progress(Tone.Gold, txtProgress = Labels.Light(), height: 68)).Faded(0))
+                cgProgress = Column(sliderProgress = Bars.Progress(Tone.Gold, txtProgress = Labels.Light(), height: 68))
+                    .Faded(0))
             .Gap(32)
             .AlongBottom(170, sides: 140),
         btRetry = Buttons.Quiet("Scene_Login_Retry", OnRetry, "refresh").Small(300).Pinned(Anchor.BottomRight, -32, 32),

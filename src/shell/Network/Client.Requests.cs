@@ -14,7 +14,11 @@ public partial class Client
     /// Sends a message. With a callback or the loading overlay it is a request: the callback gets the reply, or null
     /// after 15 seconds, or null at once when there is no connection.
     /// </summary>
-    public virtual void SendPacket(Packet.Type type, WireRecord ext, PacketCallback? callback = null, bool withLoading = false)
+    public virtual void SendPacket(
+        Packet.Type type,
+        WireRecord ext,
+        PacketCallback? callback = null,
+        bool withLoading = false)
     {
         var isRequest = callback != null || withLoading;
         var id = isRequest ? _packetID++ : 0;

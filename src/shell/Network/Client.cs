@@ -103,7 +103,9 @@ public partial class Client : EventPublisher, IDisposable
         }
     }
 
-    /// <summary>Takes in all that has arrived instead of leaving it to the background, for a host on a manual clock.</summary>
+    /// <summary>
+    /// Takes in all that has arrived instead of leaving it to the background, for a host on a manual clock.
+    /// </summary>
     public void CatchUp() => _client?.Drain();
 
     public void Dispose() => CloseSilently();

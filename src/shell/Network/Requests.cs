@@ -8,7 +8,11 @@ public static class Requests
     /// <summary>
     /// Sends a request. <paramref name="onReply"/> gets the reply, or null when none came or it cannot be read.
     /// </summary>
-    public static void Request<TReply>(this Client client, WireRecord message, Action<TReply?> onReply, bool withLoading = false)
+    public static void Request<TReply>(
+        this Client client,
+        WireRecord message,
+        Action<TReply?> onReply,
+        bool withLoading = false)
         where TReply : WireRecord =>
         client.SendPacket(Packet.Create(message).type, message, packet => onReply(Read<TReply>(packet)), withLoading);
 
@@ -16,7 +20,11 @@ public static class Requests
     /// Sends a request for a screen. <paramref name="onReply"/> gets the reply, or null when none came or it cannot be
     /// read; it is not called once the screen, or the dialog that it is a part of, has closed.
     /// </summary>
-    public static void Request<TReply>(this Component screen, WireRecord message, Action<TReply?> onReply, bool withLoading = false)
+    public static void Request<TReply>(
+        this Component screen,
+        WireRecord message,
+        Action<TReply?> onReply,
+        bool withLoading = false)
         where TReply : WireRecord =>
         WorldClient.Get().Request<TReply>(
             message,
@@ -30,7 +38,8 @@ public static class Requests
             withLoading);
 
     /// <summary>
-    /// Shows the server's message, if the reply has one, and tells whether it reports success. No reply is a quiet failure.
+    /// Shows the server's message, if the reply has one, and tells whether it reports success. No reply is a quiet
+    /// failure.
     /// </summary>
     public static bool Succeeded([NotNullWhen(true)] this IReply? reply) =>
         reply != null && GameManager.Get().HandleCommonStatus(reply.status, reply.message);

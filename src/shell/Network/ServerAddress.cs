@@ -8,7 +8,9 @@ public readonly record struct ServerAddress(string Host, int Port)
 {
     public const int DefaultPort = 20005;
 
-    /// <summary>Reads "host", "host:port" or "[IPv6]:port". A malformed text gives an address that cannot be reached.</summary>
+    /// <summary>
+    /// Reads "host", "host:port" or "[IPv6]:port". A malformed text gives an address that cannot be reached.
+    /// </summary>
     public static ServerAddress Parse(string text)
     {
         text = text.Trim();

@@ -11,7 +11,10 @@ public sealed partial class Popup_Alert
     {
         var dialog = Dialog.Plain(
             txtDesc = Labels.Body().Font(48),
-            Row(btNo = Buttons.Quiet("No", OnNo), btYes = Buttons.Primary("Yes", OnOK), btOK = Buttons.Primary("OK", OnOK)));
+            Row(
+                btNo = Buttons.Quiet("No", OnNo),
+                btYes = Buttons.Primary("Yes", OnOK),
+                btOK = Buttons.Primary("OK", OnOK)));
 
         // The server decides how long a message is; the button must stay on the screen.
         txtDesc.MaxLines = 18;

@@ -39,7 +39,8 @@ public sealed partial class Popup_Alert : UIPopup
         // Initialize reports the opening, once the text is known.
     }
 
-    protected override void LogEventEnd() => PlatformManager.LogEvent(GameEventType.POPUP_REMOVED, "name", ReportedName);
+    protected override void LogEventEnd() =>
+        PlatformManager.LogEvent(GameEventType.POPUP_REMOVED, "name", ReportedName);
 
     private void Answer(int result)
     {

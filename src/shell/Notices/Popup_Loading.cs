@@ -9,7 +9,8 @@ public sealed partial class Popup_Loading : UIPopup
 
     public void Reset() => txtProgress.Node.Active = txtReconnect.Node.Active = false;
 
-    public void ShowProgress(float progress) => (txtProgress.Node.Active, txtProgress.Text) = (true, $"{(int)(progress * 100)}%");
+    public void ShowProgress(float progress) =>
+        (txtProgress.Node.Active, txtProgress.Text) = (true, $"{(int)(progress * 100)}%");
 
     /// <summary>Shows a countdown. It only shows the time: the scene decides when to give up.</summary>
     public void SetReconnectTimer(float timer)

@@ -8,12 +8,17 @@ public sealed partial class SceneLoader : Component
     private Action? onLoad;
     private bool animating = true;
 
-    /// <summary>The seconds before the load starts and, with the transition screen, before the loader rests again.</summary>
+    /// <summary>
+    /// The seconds before the load starts and, with the transition screen, before the loader rests again.
+    /// </summary>
     public float buffer { get; } = 1;
 
-    public static SceneLoader Get() => Runtime.Current.Singleton(static () => Scenes.Keep(Create<SceneLoader>().Hidden()));
+    public static SceneLoader Get() =>
+        Runtime.Current.Singleton(static () => Scenes.Keep(Create<SceneLoader>().Hidden()));
 
-    /// <summary>Starts a change, in place of any that is under way. Asking again for the scene being loaded does nothing.</summary>
+    /// <summary>
+    /// Starts a change, in place of any that is under way. Asking again for the scene being loaded does nothing.
+    /// </summary>
     /// <param name="onLoad">Runs between the new scene's wake and its start.</param>
     /// <param name="animating">Show the transition screen.</param>
     /// <param name="forced">Load it also when it is the active scene.</param>

@@ -1,7 +1,8 @@
 namespace Gloamtide.Shell;
 
 /// <summary>
-/// The root of every scene. It pumps the network client, answers the back key, and holds packets back for the next scene
+/// The root of every scene. It pumps the network client, answers the back key, and holds packets back for the next
+/// scene
 /// while scenes change.
 /// </summary>
 public abstract partial class Scene_Base : UIPanel

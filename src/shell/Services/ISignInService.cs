@@ -31,7 +31,9 @@ public interface ISignInService
 /// <summary>An account with a sign-in service, as the game server knows it.</summary>
 public sealed record SocialAccount(LoginType Kind, string SnsID, string SnsName)
 {
-    /// <summary>Asks a service that has a signed-in user for their account; null when it does not answer with a name.</summary>
+    /// <summary>
+    /// Asks a service that has a signed-in user for their account; null when it does not answer with a name.
+    /// </summary>
     public static void Fetch(LoginType kind, Action<SocialAccount?> onAccount)
     {
         var service = OutsideServices.Get().SignIn[kind];
@@ -41,7 +43,8 @@ public sealed record SocialAccount(LoginType Kind, string SnsID, string SnsName)
             LoginType.FACEBOOK => "FB_",
             _ => "APPLE_",
         };
-        service.RequestName(name => onAccount(name == null ? null : new SocialAccount(kind, prefix + service.UserId, name)));
+        service.RequestName(
+            name => onAccount(name == null ? null : new SocialAccount(kind, prefix + service.UserId, name)));
     }
 
     /// <summary>Makes this the account that the next login uses.</summary>

@@ -1,7 +1,12 @@
 namespace Gloamtide.Shell;
 
 /// <summary>A consumable that the store sells.</summary>
-public sealed record StoreProduct(string Id, string PriceText, string CurrencyCode, double Price, bool IsAvailable = true);
+public sealed record StoreProduct(
+    string Id,
+    string PriceText,
+    string CurrencyCode,
+    double Price,
+    bool IsAvailable = true);
 
 /// <summary>A purchase that has been paid for. Its receipt is worth money, so it is never logged.</summary>
 public sealed record StorePurchase(StoreProduct Product, string Receipt)

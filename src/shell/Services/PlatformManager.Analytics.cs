@@ -7,7 +7,9 @@ public sealed partial class PlatformManager
     /// <summary>Without a key name the value is kept only by the login and dialog events.</summary>
     public static void LogEvent(GameEventType eventType, string? keyValue) => LogEvent(eventType, null, keyValue);
 
-    /// <summary>Reports an event under its kind's name in lower case. A failure of the service is only logged.</summary>
+    /// <summary>
+    /// Reports an event under its kind's name in lower case. A failure of the service is only logged.
+    /// </summary>
     public static void LogEvent(GameEventType eventType, string? keyName, string? keyValue)
     {
         var kind = eventType.ToString().ToLowerInvariant();

@@ -20,7 +20,8 @@ public sealed partial class PlatformManager
         CallNative("pickImage", width, height);
     }
 
-    public static void PostKakaoStory(string title, string text, string url) => CallNative("postKakaoStory", title, text, url);
+    public static void PostKakaoStory(string title, string text, string url) =>
+        CallNative("postKakaoStory", title, text, url);
 
     public static void SharePicture(string title, string desc, string imagePath) =>
         CallNative("sharePicture", title, desc, imagePath);
@@ -31,7 +32,9 @@ public sealed partial class PlatformManager
 
     public static void ShowPromotion(string key) => Init();
 
-    /// <summary>Takes a message of the native part. Any but these two, "NativeHandleInvitedRoom" too, is ignored.</summary>
+    /// <summary>
+    /// Takes a message of the native part. Any but these two, "NativeHandleInvitedRoom" too, is ignored.
+    /// </summary>
     public void ReceiveNativeMessage(string name, string argument)
     {
         if (name == "NativePickImage")

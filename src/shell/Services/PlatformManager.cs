@@ -30,7 +30,8 @@ public sealed partial class PlatformManager : Component
     {
         // Provided before it wakes, since waking asks for it again.
         var runtime = Runtime.Current;
-        return runtime.Find<PlatformManager>() ?? Scenes.Keep(runtime.Provide(new PlatformManager()).Named("[PlatformManager]"));
+        return runtime.Find<PlatformManager>()
+            ?? Scenes.Keep(runtime.Provide(new PlatformManager()).Named("[PlatformManager]"));
     }
 
     /// <summary>Starts listening for push tokens and invite links. It acts once.</summary>
@@ -77,7 +78,9 @@ public sealed partial class PlatformManager : Component
         return Services.Device.Id;
     }
 
-    /// <summary>Hands a web or mail address to the system. Anything else could start a program, and is refused.</summary>
+    /// <summary>
+    /// Hands a web or mail address to the system. Anything else could start a program, and is refused.
+    /// </summary>
     public static void OpenURL(string url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" or "mailto")

@@ -1,6 +1,8 @@
 namespace Gloamtide.Shell;
 
-/// <summary>Connects the shop to the store. A purchase is confirmed only once the game server has credited it.</summary>
+/// <summary>
+/// Connects the shop to the store. A purchase is confirmed only once the game server has credited it.
+/// </summary>
 public sealed class PurchaseManager : Component, IStoreListener
 {
     /// <summary>Without a store, a price is shown in won: this many for each unit of the item's real price.</summary>
@@ -27,7 +29,8 @@ public sealed class PurchaseManager : Component, IStoreListener
         var sold = ResourceManager.Get().items.Values.Where(item => item.realPrice > 0);
         try
         {
-            OutsideServices.Get().Store.Initialize(this, [.. sold.Select(item => item.androidID).OfType<string>().Distinct()]);
+            OutsideServices.Get()
+                .Store.Initialize(this, [.. sold.Select(item => item.androidID).OfType<string>().Distinct()]);
         }
         catch (Exception failure)
         {
@@ -35,7 +38,9 @@ public sealed class PurchaseManager : Component, IStoreListener
         }
     }
 
-    public StoreProduct? GetProduct(ResourceItem resItem) => resItem.androidID is { } id ? m_StoreController?.Find(id) : null;
+    public StoreProduct? GetProduct(ResourceItem resItem) => resItem.androidID is { } id
+        ? m_StoreController?.Find(id)
+        : null;
 
     /// <summary>The price as the shop shows it. A backslash stands for the won sign.</summary>
     public string GetProductPrice(ResourceItem resItem) =>
@@ -51,7 +56,8 @@ public sealed class PurchaseManager : Component, IStoreListener
 
         if (GetProduct(resItem) is not { IsAvailable: true } product)
         {
-            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            Log.Info(
+                "BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
             return;
         }
 
@@ -68,7 +74,8 @@ public sealed class PurchaseManager : Component, IStoreListener
         m_StoreController = store;
     }
 
-    public void OnInitializeFailed(string reason) => Log.Info($"OnInitializeFailed InitializationFailureReason:{reason}");
+    public void OnInitializeFailed(string reason) =>
+        Log.Info($"OnInitializeFailed InitializationFailureReason:{reason}");
 
     public void ProcessPurchase(StorePurchase purchase)
     {

@@ -50,7 +50,12 @@ public interface IPushService
 }
 
 /// <summary>What a short invite link is made from.</summary>
-public sealed record ShortLinkRequest(Uri LongLink, Uri Prefix, string AndroidPackage, string IOSBundle, string AppStoreId);
+public sealed record ShortLinkRequest(
+    Uri LongLink,
+    Uri Prefix,
+    string AndroidPackage,
+    string IOSBundle,
+    string AppStoreId);
 
 public sealed record ShortLink(Uri Address, IReadOnlyList<string> Warnings);
 
@@ -85,7 +90,9 @@ public interface IAnalytics
     void SetCurrentScreen(string name, string screenClass);
 }
 
-/// <summary>The application's native part. It answers through <see cref="PlatformManager.ReceiveNativeMessage"/>.</summary>
+/// <summary>
+/// The application's native part. It answers through <see cref="PlatformManager.ReceiveNativeMessage"/>.
+/// </summary>
 public interface INativeBridge
 {
     void Call(string method, params object[] arguments);

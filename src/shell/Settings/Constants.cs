@@ -56,7 +56,9 @@ public static class Constants
         public const string UNLOCKED_CLAN = "UNLOCKED_CLAN";
     }
 
-    /// <summary>The kinds of alert that the server sends. All but <see cref="INPUT"/> are shown as plain alerts.</summary>
+    /// <summary>
+    /// The kinds of alert that the server sends. All but <see cref="INPUT"/> are shown as plain alerts.
+    /// </summary>
     public static class Alert
     {
         public const int NORMAL = 0;

@@ -61,7 +61,9 @@ public sealed partial class GameManager
 
     public void ShowCenterLabel(string text, Color color) => ShowPopup<Popup_CenterLabel>().Initialize(text, color);
 
-    /// <summary>Shows a reply's message, if it has one and whatever its status, and tells whether it succeeded.</summary>
+    /// <summary>
+    /// Shows a reply's message, if it has one and whatever its status, and tells whether it succeeded.
+    /// </summary>
     /// <param name="showAnotherAlert">Makes no difference.</param>
     /// <param name="onComplete">Runs when the message is confirmed, and so never without one.</param>
     public bool HandleCommonStatus(int status, string? message, bool showAnotherAlert = true, Action? onComplete = null)

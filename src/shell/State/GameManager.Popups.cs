@@ -63,7 +63,9 @@ public sealed partial class GameManager
         return closing.Count > 0;
     }
 
-    /// <summary>The back key: closes the dialog that claims it, or else the earliest, if that one can be cancelled.</summary>
+    /// <summary>
+    /// The back key: closes the dialog that claims it, or else the earliest, if that one can be cancelled.
+    /// </summary>
     public bool HidePopup()
     {
         var addressed = popups.LastOrDefault(popup => popup.ClaimsBackKey) ?? popups.FirstOrDefault();

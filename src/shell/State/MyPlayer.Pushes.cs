@@ -20,7 +20,8 @@ public sealed partial class MyPlayer
             case Packet.Type.GotInvite when e.Packet.Get<GotInvite>() is { sender: not null } invite:
                 Receive(invite);
                 break;
-            case Packet.Type.PlayFriendWithBooster when !IsInMatch && e.Packet.Get<PlayFriendWithBooster>() is { } accepted:
+            case Packet.Type.PlayFriendWithBooster when !IsInMatch
+                && e.Packet.Get<PlayFriendWithBooster>() is { } accepted:
                 PickCharacterFor(accepted);
                 break;
         }

@@ -65,14 +65,17 @@ public sealed partial class MyPlayer : EventListener
 
     /// <summary>The owned characters, by their item id.</summary>
     public List<TItem> MyMonsters() =>
-        [.. Items.Where(item => ResourceItem.Get(item.dataID)?.type == ResourceItem.Type.AVATAR).OrderBy(item => item.dataID)];
+        [.. Items.Where(item => ResourceItem.Get(item.dataID)?.type == ResourceItem.Type.AVATAR)
+            .OrderBy(item => item.dataID)];
 
     /// <param name="id">The instance id of an owned item.</param>
     /// <param name="callback">Told whether it succeeded; no reply is a failure.</param>
     public void UseItem(long id, Action<bool>? callback = null) =>
-        WorldClient.Get().Request<UseCashItem.Result>(new UseCashItem { itemID = id }, reply => Report(reply, callback));
+        WorldClient.Get()
+            .Request<UseCashItem.Result>(new UseCashItem { itemID = id }, reply => Report(reply, callback));
 
-    public void SetMainMonster(int id, Action<bool>? callback = null) => WorldClient.Get().Request<SetMainMonster.Result>(
+    public void SetMainMonster(int id, Action<bool>? callback = null) =>
+        WorldClient.Get().Request<SetMainMonster.Result>(
         new SetMainMonster { itemID = id }, reply => Report(reply, callback), withLoading: true);
 
     private static void Report(IReply? reply, Action<bool>? callback)

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Gloamtide.Shell;
 
-/// <summary>The match room that the player has joined. The game scene hands it every event before its own handling.</summary>
+/// <summary>
+/// The match room that the player has joined. The game scene hands it every event before its own handling.
+/// </summary>
 public sealed class Room(TRoom joined, TPlayer me)
 {
     private TPlayer _me = me;
@@ -48,7 +50,8 @@ public sealed class Room(TRoom joined, TPlayer me)
     {
         switch (e.Packet?.type)
         {
-            case Packet.Type.PlayerJoined when e.Packet.Get<PlayerJoined>()?.player is { } player && Find(player.id) == null:
+            case Packet.Type.PlayerJoined when e.Packet.Get<PlayerJoined>()?.player is { } player
+                && Find(player.id) == null:
                 troom.players.Add(player);
                 break;
             case Packet.Type.PlayerLeft when e.Packet.Get<PlayerLeft>() is { } left:

@@ -65,7 +65,8 @@ public sealed class LifeCycleTests : IDisposable
         _host.Step();
 
         Assert.Equal(
-            ["old frame", "old after", "old disable", "old destroy", "new wake", "new enable", "loaded Next", "new start"],
+            ["old frame", "old after", "old disable", "old destroy", "new wake", "new enable", "loaded Next",
+                "new start"],
             _steps);
         Assert.True(load.IsDone && kept.IsRunning);
         Assert.Equal(Camera.DefaultSize, Camera.Main.Size);

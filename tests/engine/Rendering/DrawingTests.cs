@@ -61,7 +61,8 @@ public sealed class DrawingTests : IDisposable
 
         var (seen, expected) = (PixelAt(4, 4), (SKColor)Color.Hex(rgb));
         Assert.True(
-            Math.Abs(seen.Red - expected.Red) + Math.Abs(seen.Green - expected.Green) + Math.Abs(seen.Blue - expected.Blue) <= 3,
+            Math.Abs(seen.Red - expected.Red) + Math.Abs(seen.Green - expected.Green)
+                + Math.Abs(seen.Blue - expected.Blue) <= 3,
             $"Saw {seen}.");
     }
 
@@ -88,7 +89,16 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void ParticlesFlyDieAndTrailBehindTheirNode()
     {
-        var style = new ParticleStyle(Framed) { Burst = 1, Size = 100, Speed = 400, Direction = 90, Lifetime = 1, FadeOut = 0, Trails = true };
+        var style = new ParticleStyle(Framed)
+        {
+            Burst = 1,
+            Size = 100,
+            Speed = 400,
+            Direction = 90,
+            Lifetime = 1,
+            FadeOut = 0,
+            Trails = true
+        };
         var emitter = _screen.AddChild(new ParticleEmitter(style));
         emitter.Play();
         _host.Step();

@@ -38,7 +38,8 @@ public sealed class RoutineTests : IDisposable
         _host.RunUntil(() => routine.IsDone);
 
         Assert.Equal(
-            ["first 0", "zero 1", "end 1", "seconds 19", "other 25", "inner 31", "tween 37", "slow 49", "unscaled 55"], _notes);
+            ["first 0", "zero 1", "end 1", "seconds 19", "other 25", "inner 31", "tween 37", "slow 49", "unscaled 55"],
+            _notes);
     }
 
     [Theory]

@@ -19,7 +19,8 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.OutBounce, 1 / 2.75f, 1)]
     [InlineData(Ease.OutBounce, 1.5f / 2.75f, 0.75f)]
     [InlineData(Ease.OutBounce, 0.9999f, 1)]
-    public void CurvesHaveTheirUsualShape(Ease ease, float t, float expected) => Assert.Equal(expected, ease.Apply(t), 0.002f);
+    public void CurvesHaveTheirUsualShape(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, ease.Apply(t), 0.002f);
 
     [Fact]
     public void ATweenStartsFromTheValueAfterItsDelayAndEasesOutByDefault()
@@ -52,7 +53,9 @@ public sealed class TweenTests : IDisposable
     {
         var completed = new List<string>();
         _node.ScaleTo(2, 0.2f).OnComplete(() => completed.Add("first"));
-        _node.FadeTo(0, 0.2f).OnUpdate(() => throw new InvalidOperationException()).OnComplete(() => completed.Add("failed"));
+        _node.FadeTo(0, 0.2f)
+            .OnUpdate(() => throw new InvalidOperationException())
+            .OnComplete(() => completed.Add("failed"));
         _node.ScaleTo(3, 0.3f).OnComplete(() => completed.Add("second"));
         _node.RotateTo(90, 2).OnComplete(() => completed.Add("orphan"));
         _node.Destroy(delay: 1);

@@ -51,7 +51,8 @@ public sealed class TeamChatTests : IDisposable
     [Fact]
     public void OnlyANewMessageOfOnesOwnScrollsTheChat()
     {
-        var pushed = Enumerable.Range(0, 20).Select(index => Push(new() { player = Mate, text = $"line {index}" })).ToList();
+        var pushed =
+            Enumerable.Range(0, 20).Select(index => Push(new() { player = Mate, text = $"line {index}" })).ToList();
         var view = _game.Chat().Scroll!;
         Assert.Equal(0, view.Offset.Y);
 

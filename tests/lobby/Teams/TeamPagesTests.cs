@@ -37,7 +37,9 @@ public sealed class TeamPagesTests
         game.Click("Team_Members");
         game.Step();
         var rows = Scenes.Find<Tab_Teams_Members>()!.Node.GetInChildren<UITableView>()!.cells;
-        Assert.Equal(members.Take(5).Select(member => member.@public.name), rows.Take(5).Select(row => row.Get<Label>("Name")!.Text));
+        Assert.Equal(
+            members.Take(5).Select(member => member.@public.name),
+            rows.Take(5).Select(row => row.Get<Label>("Name")!.Text));
         Assert.Equal("4", rows[3].Get<Label>("Rank")!.Text);
         Assert.False(rows[members.FindIndex(member => member.id == game.Me.id)].Find("Challenge")!.Active);
 
@@ -90,7 +92,8 @@ public sealed class TeamPagesTests
     [Fact]
     public void ALinkThatCannotBeMadeSharesNothingAndFreesTheScreen()
     {
-        var options = new ClientOptions { ReplaceServices = services => services with { InviteLinks = new BrokenLinks() } };
+        var options =
+            new ClientOptions { ReplaceServices = services => services with { InviteLinks = new BrokenLinks() } };
         using var game = GameClient.Veteran(options: options).OnTeamPage();
         game.Click("Tab_Teams_Friends");
         game.Click("Friends_Invite");

@@ -7,7 +7,8 @@ public sealed class TwoPlayerTests
     {
         using var playground = new Playground();
         var host = playground.Veteran().OnTeamPage();
-        var guest = playground.Veteran(options: new() { InviteLink = ShareLink(host), Language = "Korean" }).OnTeamPage();
+        var guest =
+            playground.Veteran(options: new() { InviteLink = ShareLink(host), Language = "Korean" }).OnTeamPage();
         var (hostName, guestName) = (host.Me.tplayer.@public.name, guest.Me.tplayer.@public.name);
 
         FoundTeam(host, "Tide Riders");

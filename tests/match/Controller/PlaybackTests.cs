@@ -13,7 +13,8 @@ public class PlaybackTests : StagedTest
         var staged = Stage(board => board.LayGroup(score));
         var (match, size) = (staged.Match, Camera.Main.Size);
         var (smallest, slowest) = (size, 1f);
-        Game.StepWorld += () => (smallest, slowest) = (Math.Min(smallest, Camera.Main.Size), Math.Min(slowest, Time.Scale));
+        Game.StepWorld += () =>
+            (smallest, slowest) = (Math.Min(smallest, Camera.Main.Size), Math.Min(slowest, Time.Scale));
         Assert.Equal(score, staged.Play(0, 0).score);
         Game.Run(5);
 
@@ -41,7 +42,8 @@ public class PlaybackTests : StagedTest
         var start = Time.Now;
         Game.RunUntil(() => !staged.Match.boardUpdateInProgress);
 
-        var expected = 0.3 + ev.destroyDelay + ev.generatedBoosters.Values.Single().delay + 0.3 + 0.1 + fall + 0.7 + 0.05;
+        var expected =
+            0.3 + ev.destroyDelay + ev.generatedBoosters.Values.Single().delay + 0.3 + 0.1 + fall + 0.7 + 0.05;
         Assert.InRange(Time.Now - start, expected - 0.001, expected + 0.08);
         Assert.Single(Game.Sounds, "ExtraMove");
         Assert.Contains("GenerateSpecialBlock3", Game.Sounds);

@@ -54,7 +54,8 @@ public class TurnTests : StagedTest
             Game.Run(2);
             staged.SendBoard();
             Game.Run(2);
-            var sounds = string.Join(' ', Game.Sounds.Where(sound => !sound.StartsWith("Emote", StringComparison.Ordinal)));
+            var sounds =
+                string.Join(' ', Game.Sounds.Where(sound => !sound.StartsWith("Emote", StringComparison.Ordinal)));
             Assert.Equal(turn, (sounds, round.Text, staged.Match.myPanel.Limits.Lit, staged.Match.opPanel!.Limits.Lit));
         }
     }
@@ -87,7 +88,8 @@ public class TurnTests : StagedTest
     public void AFirstBoardThatHasEndedInADrawIsPlayerOnesDefeat()
     {
         var outcomes = new Outcomes(Game);
-        var match = new StagedMatch(Game, new() { State = RoomState.PLAYING, Prepare = board => board.ended = true }).Match;
+        var match =
+            new StagedMatch(Game, new() { State = RoomState.PLAYING, Prepare = board => board.ended = true }).Match;
         Game.WaitFor<Popup_GameResult>(withinSeconds: 5);
 
         var winnersBlock = GlobalData.Get().GetSkillBlock((int)match.board.opponent!.playerBoosterBlock);

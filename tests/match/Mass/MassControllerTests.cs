@@ -7,7 +7,8 @@ public sealed class MassControllerTests : IDisposable
 
     public MassControllerTests() => _match = (ModeManagerMass)_game.StartMatch(RoomMode.MASS);
 
-    private List<long> Rivals => [.. Room.Get()!.troom.players.Select(player => player.id).Where(id => id != _game.Me.id)];
+    private List<long> Rivals =>
+        [.. Room.Get()!.troom.players.Select(player => player.id).Where(id => id != _game.Me.id)];
 
     public void Dispose() => _game.Dispose();
 
@@ -48,7 +49,8 @@ public sealed class MassControllerTests : IDisposable
         var (me, rivals) = (_game.Me.id, Rivals);
 
         Summarise((rivals[0], 90, false), (stranger, 80, false), (me, 70, false), (rivals[1], 60, true));
-        _match.RefreshPlayers(new TGameBoardSummary { attackerPlayerIDs = stranger, attackedPlayerIDs = me, attackDamage = 2 });
+        _match.RefreshPlayers(
+            new TGameBoardSummary { attackerPlayerIDs = stranger, attackedPlayerIDs = me, attackDamage = 2 });
         _game.Run(1);
 
         Assert.Equal(("1st", "90", -16, false), Shown(rivals[0]));
@@ -66,7 +68,8 @@ public sealed class MassControllerTests : IDisposable
         _game.Wire.IsStalled = true;
         static int Missiles() => Scenes.Root.Subtree().Count(node => node is { Name: "Attack", IsLive: true });
 
-        _match.RefreshPlayers(new TGameBoardSummary { attackerPlayerIDs = Rivals[0], attackedPlayerIDs = _game.Me.id, attackDamage = 2 });
+        _match.RefreshPlayers(
+            new TGameBoardSummary { attackerPlayerIDs = Rivals[0], attackedPlayerIDs = _game.Me.id, attackDamage = 2 });
         _game.Run(0.6f);
         Assert.Equal(0, Missiles());
 
@@ -89,7 +92,9 @@ public sealed class MassControllerTests : IDisposable
     private void Summarise(params (long Id, int Score, bool Ended)[] players)
     {
         var summary = new TGameBoardSummary();
-        summary.players.AddRange(players.Select(player => new TGameBoardPlayerSummary { id = player.Id, score = player.Score, ended = player.Ended }));
+        summary.players.AddRange(
+            players.Select(
+                player => new TGameBoardPlayerSummary { id = player.Id, score = player.Score, ended = player.Ended }));
         _match.RefreshPlayers(summary);
     }
 

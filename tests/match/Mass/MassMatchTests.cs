@@ -1,13 +1,17 @@
 namespace Gloamtide.Match.Tests;
 
-/// <summary>Whole mass matches by taps against the local server. A difference between the boards logs an error, which fails them.</summary>
+/// <summary>
+/// Whole mass matches by taps against the local server. A difference between the boards logs an error, which fails
+/// them.
+/// </summary>
 public sealed class MassMatchTests : IDisposable
 {
     private readonly GameClient _game = GameClient.Veteran();
 
     private static int Placing => Room.Get()!.myTRoomPlayer.game.matchRanking;
 
-    private int AttacksTaken => _game.Wire.SentOf<GameBoardAction>().Count(action => action.boosterType == (int)BoosterType.AttackedWeakIce);
+    private int AttacksTaken =>
+        _game.Wire.SentOf<GameBoardAction>().Count(action => action.boosterType == (int)BoosterType.AttackedWeakIce);
 
     public void Dispose() => _game.Dispose();
 
@@ -25,7 +29,9 @@ public sealed class MassMatchTests : IDisposable
         Assert.True(AttacksTaken > 0);
         Assert.Contains(_game.Wire.Received, packet => packet.type == Packet.Type.TGameBoardSummary
             && packet.Get<TGameBoardSummary>()!.attackerPlayerIDs == _game.Me.id);
-        Assert.Equal(["Round1", "Round2", "Round3", "Round4", "Round5"], _game.Sounds.Where(sound => sound.StartsWith("Round", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["Round1", "Round2", "Round3", "Round4", "Round5"],
+            _game.Sounds.Where(sound => sound.StartsWith("Round", StringComparison.Ordinal)));
         Assert.Contains("Final", _game.Texts);
         Assert.Contains("GameWin", _game.Sounds);
         Assert.Equal("1st", match.SlotOf(_game.Me.id)!.Get<Label>("Ranking")!.Text);
@@ -113,7 +119,8 @@ public sealed class MassMatchTests : IDisposable
         Assert.False(_game.Shows(L("Mass_Alive_Count", 8, 10)));
     }
 
-    private static bool IsPause(Packet packet) => packet.type == Packet.Type.TimerUpdated && packet.Get<TimerUpdated>()!.pause > 0;
+    private static bool IsPause(Packet packet) =>
+        packet.type == Packet.Type.TimerUpdated && packet.Get<TimerUpdated>()!.pause > 0;
 
     private void PlayQuicklyUntil(Func<bool> done)
     {

@@ -31,12 +31,14 @@ public sealed class MatchPanelTests : IDisposable
     public void TheSkillButtonCountsUpLightsOnlyOnTheOwnTurnAndEmptiesWhenUsed()
     {
         var staged = Stage(new() { Prepare = board => board.player1.playerBoosterCharged = 3 });
-        var (mine, theirs) = (staged.Match.boosterPanel1.playerBoosterButton, staged.Match.boosterPanel2!.playerBoosterButton);
+        var (mine, theirs) =
+            (staged.Match.boosterPanel1.playerBoosterButton, staged.Match.boosterPanel2!.playerBoosterButton);
         int cost = staged.Board.player1.playerBoosterCost;
         (string, float, bool) Look(BoosterButton button)
         {
             _game.Run(0.4f);
-            return (button.txtPlayerBooster.Text, button.imgPlayerBoosterGauge.FillAmount, button.goPlayerBoosterCharged.Active);
+            return (button.txtPlayerBooster.Text, button.imgPlayerBoosterGauge.FillAmount,
+                button.goPlayerBoosterCharged.Active);
         }
 
         Assert.Equal(($"3/{cost}", 3f / cost, false), Look(mine));

@@ -26,7 +26,9 @@ public sealed class TutorialTests
         for (int taps = 0; !match.gameFinished; taps++)
         {
             Assert.True(taps < 40, "The hand points at something that does not answer.");
-            game.RunUntil(() => match.gameFinished || (guide.suggested && match.AcceptsTouch && match.AcceptsBooster), 60);
+            game.RunUntil(
+                () => match.gameFinished || (guide.suggested && match.AcceptsTouch && match.AcceptsBooster),
+                60);
             game.Tap(guide.cursor);
         }
 
@@ -44,7 +46,11 @@ public sealed class TutorialTests
     [InlineData(2, 3, false, 0)]
     [InlineData(2, 4, false, 6)]
     [InlineData(2, 4, true, 3)]
-    public void TheHandPrefersABoosterThenTheLargestGroupThenTheSkillsColour(int lesson, int redGroup, bool withBomb, int row)
+    public void TheHandPrefersABoosterThenTheLargestGroupThenTheSkillsColour(
+        int lesson,
+        int redGroup,
+        bool withBomb,
+        int row)
     {
         using var game = GameClient.Veteran((_, account) => account.PracticeLevel = lesson);
         var staged = Stage(game, board =>

@@ -12,7 +12,8 @@ public sealed class ProfileTests : IDisposable
     public void ABadgeIsWornByATapAndTakenOffByTheProfileEntry()
     {
         _game.Runtime.MakeCurrent();
-        var badge = ResourceManager.Get().GetItemsByType(ResourceItem.Type.BADGE).First(item => item.id != ItemIDs.BADGE_NONE);
+        var badge =
+            ResourceManager.Get().GetItemsByType(ResourceItem.Type.BADGE).First(item => item.id != ItemIDs.BADGE_NONE);
         _game.Edit((change, account) => change.Grant(account, badge.id, 1));
         _game.Click(Scenes.Root.Find("MyProfile")!);
         var profile = _game.WaitFor<Popup_PlayerInfo>();
@@ -25,7 +26,9 @@ public sealed class ProfileTests : IDisposable
         _game.Click("Profile");
         _game.RunUntil(() => Worn() == "Profile");
 
-        string Worn() => profile.Node.Subtree().Single(node => node is { Name: "Check", IsLive: true }).Parent!.Get<Label>("Text")!.Text;
+        string Worn() => profile.Node.Subtree()
+            .Single(node => node is { Name: "Check", IsLive: true })
+            .Parent!.Get<Label>("Text")!.Text;
     }
 
     [Fact]

@@ -19,7 +19,9 @@ public sealed class TeamDialogTests : IDisposable
         _game.Open<Popup_TeamInfo>(popup => popup.Initialize(team));
 
         Assert.Null(_game.Me.tclan);
-        Assert.Equal((mayJoin, mayLeave), (_game.Texts.Contains(L("Team_Join")), _game.Texts.Contains(L("Team_Leave"))));
+        Assert.Equal(
+            (mayJoin, mayLeave),
+            (_game.Texts.Contains(L("Team_Join")), _game.Texts.Contains(L("Team_Leave"))));
         Assert.True(_game.Shows("4/30") && _game.Shows("3,150"));
 
         static TPlayer Rated(int rating) => new() { @public = new() { rating = rating } };
@@ -49,7 +51,10 @@ public sealed class TeamDialogTests : IDisposable
     {
         List<int> picked = [];
         var dialog = _game.Open<Popup_Team_PickBooster>(popup => popup.Initialize([2, 987654, 3], picked.Add));
-        var places = dialog.Node.Subtree().Where(node => node is { Name: "RequestBtn", IsLive: true }).Select(_game.PositionOf).ToList();
+        var places = dialog.Node.Subtree()
+            .Where(node => node is { Name: "RequestBtn", IsLive: true })
+            .Select(_game.PositionOf)
+            .ToList();
         Assert.Equal(2, places.Count);
 
         foreach (var place in places)
@@ -75,7 +80,8 @@ public sealed class TeamDialogTests : IDisposable
         Assert.Equal((0, "M:0", false), (first.Count, Assert.Single(second), panel.IsOpen));
 
         (string Text, bool IsEmoji, int Picture)[] cases =
-            [("M:3", true, 3), ("hi M:11", true, 11), ("M:99", true, 0), ("TEAM: go", false, 0), ("M:", false, 0), ("3", false, 0)];
+            [("M:3", true, 3), ("hi M:11", true, 11), ("M:99", true, 0), ("TEAM: go", false, 0), ("M:", false, 0),
+                ("3", false, 0)];
         Assert.All(cases, row => Assert.Equal(
             (row.IsEmoji, Art.Load($"Emoji/emoji_{row.Picture}")),
             (Popup_Team_Macro.IsEmoji(row.Text), panel.GetEmoji(row.Text).Require<Image>().Sprite)));

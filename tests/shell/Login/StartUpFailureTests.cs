@@ -28,7 +28,12 @@ public sealed class StartUpFailureTests
         }
         else if (failure is "refused" or "too old")
         {
-            game.Wire.Inject(new LoginResult { status = failure == "refused" ? StatusCode.FAILED : StatusCode.LOW_VERSION, message = text });
+            game.Wire.Inject(
+                new LoginResult
+                {
+                    status = failure == "refused" ? StatusCode.FAILED : StatusCode.LOW_VERSION,
+                    message = text
+                });
         }
 
         var alert = game.WaitFor<Popup_Alert>();
@@ -110,7 +115,8 @@ public sealed class StartUpFailureTests
     [Fact]
     public void ASlowGameCenterOffersAChoiceWhoseButtonsWork()
     {
-        using var game = GameClient.Start(new ClientOptions { ReplaceServices = With(LoginType.GAME_CENTER, new ScriptedSignIn()) });
+        using var game =
+            GameClient.Start(new ClientOptions { ReplaceServices = With(LoginType.GAME_CENTER, new ScriptedSignIn()) });
         Preferences.SetInt(Constants.Key.LOGIN_TYPE, (int)LoginType.GAME_CENTER);
         game.RunUntil(() => game.Shows(L("Scene_Login_GameCenterFailed")), withinSeconds: 11);
 
@@ -140,7 +146,8 @@ public sealed class StartUpFailureTests
     }
 
     private static Func<OutsideServices, OutsideServices> With(LoginType kind, ISignInService service) =>
-        services => services with { SignIn = new Dictionary<LoginType, ISignInService>(services.SignIn) { [kind] = service } };
+        services =>
+            services with { SignIn = new Dictionary<LoginType, ISignInService>(services.SignIn) { [kind] = service } };
 
     /// <summary>Signs in with <see cref="Error"/> as its error text; without one it never answers.</summary>
     private sealed class ScriptedSignIn : ISignInService

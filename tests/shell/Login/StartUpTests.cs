@@ -18,7 +18,9 @@ public sealed class StartUpTests
 
         Assert.Equal(id, second.Me.id);
         var login = second.Wire.SentOf<Login>().Single();
-        Assert.Equal((guestId, 1220, "android", "English"), (login.snsID, login.clientVersion, login.deviceOS, login.language));
+        Assert.Equal(
+            (guestId, 1220, "android", "English"),
+            (login.snsID, login.clientVersion, login.deviceOS, login.language));
     }
 
     [Theory]

@@ -115,5 +115,6 @@ public sealed class ClientTests : IDisposable, EventListener
         Assert.Equal(["SOCKET_CONNECT_FAILED"], _heard);
     }
 
-    private static byte[] Framed(string text) => new FrameWriter(Frame.DefaultKey).Encode(Packet.Create(new Say { text = text }));
+    private static byte[] Framed(string text) =>
+        new FrameWriter(Frame.DefaultKey).Encode(Packet.Create(new Say { text = text }));
 }

@@ -51,7 +51,9 @@ public sealed class ServiceTests
         using var game = GameClient.Start(new ClientOptions { InviteLink = new Uri(link) }).LogIn();
         game.Step();
 
-        Assert.Equal(Enumerable.Repeat(42L, reports), game.Wire.SentOf<SetInstallReferer>().Select(sent => sent.inviterID));
+        Assert.Equal(
+            Enumerable.Repeat(42L, reports),
+            game.Wire.SentOf<SetInstallReferer>().Select(sent => sent.inviterID));
         Assert.Equal(PlatformManager.pushToken, game.Wire.SentOf<UpdatePushToken>().Single().pushToken);
         Assert.DoesNotContain(game.Log.Lines, line => line.Contains(PlatformManager.pushToken));
     }
@@ -60,7 +62,8 @@ public sealed class ServiceTests
     public void OnlyWebAndMailAddressesAreOpenedAndAnalyticsDropsAValueWithoutAName()
     {
         using var game = GameClient.Start();
-        foreach (var url in new[] { "file:///etc/passwd", "/bin/sh", "calc.exe", "https://example.com/", "mailto:a@example.com" })
+        foreach (var url in
+            new[] { "file:///etc/passwd", "/bin/sh", "calc.exe", "https://example.com/", "mailto:a@example.com" })
         {
             PlatformManager.OpenURL(url);
         }
@@ -72,6 +75,7 @@ public sealed class ServiceTests
 
         Assert.Equal(["https", "mailto"], game.Device.Opened.Select(address => address.Scheme));
         Assert.Equal(
-            ["Analytics: tab_move", "Analytics: login method=guest", "Analytics: popup_added_Popup_Ad name=Popup_Ad"], game.Log.Lines);
+            ["Analytics: tab_move", "Analytics: login method=guest", "Analytics: popup_added_Popup_Ad name=Popup_Ad"],
+            game.Log.Lines);
     }
 }

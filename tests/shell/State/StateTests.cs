@@ -17,15 +17,19 @@ public sealed class StateTests : IDisposable, EventListener
         var (me, now) = (_game.Me, (uint)WorldClient.Get().serverTime);
         var profile = me.tplayer.@public;
         _game.Wire.Inject(new PlayerUpdated { player = new TPlayer { id = me.id, game = new TPlayerGame() } });
-        foreach (var (id, count, untilAt) in new[] { (901, 7, 0u), (901, 1, 0u), (902, 2, now + 100), (903, 5, now - 1) })
+        foreach (var (id, count, untilAt) in
+            new[] { (901, 7, 0u), (901, 1, 0u), (902, 2, now + 100), (903, 5, now - 1) })
         {
-            _game.Wire.Inject(new CashItemUpdated { titem = new TItem { id = id, dataID = 77, count = count, untilAt = untilAt } });
+            _game.Wire.Inject(
+                new CashItemUpdated { titem = new TItem { id = id, dataID = 77, count = count, untilAt = untilAt } });
         }
 
         _game.Step();
 
         Assert.Same(profile, me.tplayer.@public);
-        Assert.Equal((8, 3), (me.GetItemCountByDataID(77, checkUntilAt: false), me.GetItemCountByDataID(77, checkUntilAt: true)));
+        Assert.Equal(
+            (8, 3),
+            (me.GetItemCountByDataID(77, checkUntilAt: false), me.GetItemCountByDataID(77, checkUntilAt: true)));
         Assert.Null(me.GetItem(903, checkUntilAt: true));
         Assert.Equal([1, 2], me.MyMonsters().Select(item => item.dataID));
         Assert.Equal(5, _raised.Count(kind => kind == "MY_PLAYER_UPDATED"));
@@ -68,7 +72,9 @@ public sealed class StateTests : IDisposable, EventListener
         }
 
         Assert.Equal([2, 2, 2, 2, 1, 0], seated);
-        Assert.Equal(["MY_ROOM_PLAYER_UPDATED", "MY_ROOM_PLAYER_UPDATED", "MY_ROOM_TIMER_PAUSED2", "MY_ROOM_UPDATED"], _raised);
+        Assert.Equal(
+            ["MY_ROOM_PLAYER_UPDATED", "MY_ROOM_PLAYER_UPDATED", "MY_ROOM_TIMER_PAUSED2", "MY_ROOM_UPDATED"],
+            _raised);
         Assert.Equal(("Me", 30, Room.State.PLAYING), (room.myTRoomPlayer.@public.name, room.timer, room.state));
     }
 
@@ -84,7 +90,9 @@ public sealed class StateTests : IDisposable, EventListener
             </Data>
             """);
 
-        Assert.Equal((42, -1, 100, 0), (data.GetInt("Answer", 0), data.GetInt("", -1), data.GetBaseEXP(2), data.GetBaseEXP(3)));
+        Assert.Equal(
+            (42, -1, 100, 0),
+            (data.GetInt("Answer", 0), data.GetInt("", -1), data.GetBaseEXP(2), data.GetBaseEXP(3)));
         Assert.Equal(["Sounds/A"], data.preloadList);
         Assert.Equal([new("new", null)], data.GetDict("D"));
         Assert.Throws<System.Xml.XmlException>(() => new GameData("<Data><Dict/></Data>"));

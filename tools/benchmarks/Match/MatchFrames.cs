@@ -56,7 +56,8 @@ internal sealed class MatchFrames
     {
         using var game = GameClient.Veteran();
 
-        // One pixel: pictures are baked and all drawing calls made, but the filling, a graphics card's work, is left out.
+        // One pixel: pictures are baked and all drawing calls made, but the filling, a graphics card's work, is left
+        // out.
         using var surface = SKSurface.Create(new SKImageInfo(1, 1));
         var run = new MatchFrames(game, surface.Canvas);
         run.PlayEverything("");
@@ -94,7 +95,9 @@ internal sealed class MatchFrames
         }
     }
 
-    /// <summary>Changes the board behind the client's back. The frames in which it repairs its own are not timed.</summary>
+    /// <summary>
+    /// Changes the board behind the client's back. The frames in which it repairs its own are not timed.
+    /// </summary>
     private void Arrange(Action<GameBoard> change)
     {
         var timed = _frames.Count;
@@ -136,6 +139,7 @@ internal sealed class MatchFrames
         Summarize("Drawing", [.. _frames.Select(frame => frame.Drawing)]);
 
         void Summarize(string name, double[] times) =>
-            output.WriteLine($"{name}: median {Percentile(times, 0.5):F3} ms, 99th percentile {Percentile(times, 0.99):F3} ms");
+            output.WriteLine(
+                $"{name}: median {Percentile(times, 0.5):F3} ms, 99th percentile {Percentile(times, 0.99):F3} ms");
     }
 }

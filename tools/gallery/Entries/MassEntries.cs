@@ -21,11 +21,13 @@ internal static class MassEntries
             .Where(id => id != me)
             .MinBy(id => Math.Abs(((ModeManagerMass)match).SlotOf(id)!.Node.Rotation));
         game.Wire.IsStalled = true;
-        match.RefreshPlayers(new TGameBoardSummary { attackerPlayerIDs = me, attackedPlayerIDs = rival, attackDamage = 3 });
+        match.RefreshPlayers(
+            new TGameBoardSummary { attackerPlayerIDs = me, attackedPlayerIDs = rival, attackDamage = 3 });
         studio.Film(0.4f, 0.6f);
         game.Run(1);
 
-        match.RefreshPlayers(new TGameBoardSummary { attackerPlayerIDs = rival, attackedPlayerIDs = me, attackDamage = 3 });
+        match.RefreshPlayers(
+            new TGameBoardSummary { attackerPlayerIDs = rival, attackedPlayerIDs = me, attackDamage = 3 });
         match.QueueAction(Referee.Attack(3));
         studio.Film(0.1f, 0.3f);
     }

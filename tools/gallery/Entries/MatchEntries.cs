@@ -42,7 +42,12 @@ internal static class MatchEntries
 
     public static void Match_Daily(Studio studio)
     {
-        var daily = new StagedMatchOptions { Mode = RoomMode.DAILY, DailyRule = DailyMode.MAP8_RANDOM_BOOSTERS, StageId = 2107 };
+        var daily = new StagedMatchOptions
+        {
+            Mode = RoomMode.DAILY,
+            DailyRule = DailyMode.MAP8_RANDOM_BOOSTERS,
+            StageId = 2107
+        };
         Stage(studio, daily with { Character = 2, OpponentCharacter = 4 }).AfterOpening();
         studio.Snap();
         studio.Client.Click(Scenes.Root.Find("DailyButton")!);
@@ -89,7 +94,8 @@ internal static class MatchEntries
 
     public static void Match_Finale(Studio studio)
     {
-        var staged = Stage(studio, new StagedMatchOptions { Prepare = board => board.player1.score = 96 }).AfterOpening();
+        var staged =
+            Stage(studio, new StagedMatchOptions { Prepare = board => board.player1.score = 96 }).AfterOpening();
         staged.Board.ended = true;
         staged.SendBoard();
         studio.Film(0.4f, 2.2f);

@@ -9,7 +9,8 @@ internal static class RewardsEntries
 {
     public static void Popup_GotItems(Studio studio)
     {
-        (int Id, int Count)[] gains = [(1, 6), (2, 3), (ItemIDs.CASH, 120), (7, 1), (ItemIDs.RESPAWN_POTION, 2), (5, 2)];
+        (int Id, int Count)[] gains =
+            [(1, 6), (2, 3), (ItemIDs.CASH, 120), (7, 1), (ItemIDs.RESPAWN_POTION, 2), (5, 2)];
         var game = studio.Veteran((change, account) => change.Grant(account, gains));
         game.Open<Popup_GotItems>(popup => popup.Initialize(1302, [.. gains.Select(Item)], null));
         studio.Snap("closed");
@@ -26,7 +27,8 @@ internal static class RewardsEntries
 
     public static void Popup_PickBooster(Studio studio)
     {
-        var popup = studio.Client.Open<Popup_PickBooster>(cards => cards.Initialize([3, -1, 1, 2, 7001, 7003], null, false));
+        var popup =
+            studio.Client.Open<Popup_PickBooster>(cards => cards.Initialize([3, -1, 1, 2, 7001, 7003], null, false));
         studio.Client.Run(1);
         studio.Client.Click(popup.Node.GetAllInChildren<PrizeCard>().ElementAt(4));
     }
@@ -52,12 +54,14 @@ internal static class RewardsEntries
         studio.Client.Open<Popup_Event_Roulette>();
         studio.Snap();
         studio.Client.Click("Popup_Events_Spin");
-        studio.Client.RunUntil(() => Scenes.Find<Popup_Event_Roulette>()!.Node.GetInChildren<ParticleEmitter>()!.IsPlaying);
+        studio.Client.RunUntil(
+            () => Scenes.Find<Popup_Event_Roulette>()!.Node.GetInChildren<ParticleEmitter>()!.IsPlaying);
         studio.Film(0.3f, 3);
     }
 
     public static void Popup_EventAttendance(Studio studio) =>
-        studio.Client.Open<Popup_EventAttendance>(popup => popup.Initialize(new ShowEventAttendance { day = 3 }, false));
+        studio.Client.Open<Popup_EventAttendance>(
+            popup => popup.Initialize(new ShowEventAttendance { day = 3 }, false));
 
     public static void Popup_Ad(Studio studio) => studio.Client.Open<Popup_Ad>(
         popup => popup.Initialize(ResourceManager.Get().GetItemsByType(ResourceItem.Type.AD_POPUP)[0]));

@@ -70,7 +70,8 @@ internal static class TeamsEntries
     {
         var game = studio.Veteran((change, account) =>
         {
-            var owned = new[] { ResourceItem.Type.BADGE, ResourceItem.Type.AVATAR }.SelectMany(ResourceManager.Get().GetItemsByType);
+            var owned = new[] { ResourceItem.Type.BADGE, ResourceItem.Type.AVATAR }.SelectMany(
+                ResourceManager.Get().GetItemsByType);
             change.Grant(account, [.. owned.Select(item => (item.id, 1))]);
             foreach (var season in ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Take(3))
             {

@@ -31,7 +31,8 @@ internal static class TutorialEntries
     private static StagedMatch Lesson(Studio studio, int level, Action<GameBoard> prepare)
     {
         var game = studio.Veteran((_, account) => account.PracticeLevel = level);
-        var staged = new StagedMatch(game, new StagedMatchOptions { Mode = RoomMode.TUTORIAL, Prepare = prepare }).AfterOpening();
+        var staged = new StagedMatch(game, new StagedMatchOptions { Mode = RoomMode.TUTORIAL, Prepare = prepare })
+            .AfterOpening();
         game.Run(1);
         studio.Snap();
         return staged;

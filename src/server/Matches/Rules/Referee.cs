@@ -52,7 +52,9 @@ public static class Referee
         return true;
     }
 
-    /// <summary>The rules ignore an instant booster's cell, but the opponent's animation finds its targets by it.</summary>
+    /// <summary>
+    /// The rules ignore an instant booster's cell, but the opponent's animation finds its targets by it.
+    /// </summary>
     private static bool IsWellFormed(GameBoardAction action) =>
         action.boosterIndex >= GameBoardPlayer.NoSlot
         && (action is { x: 0, y: 0 } || !GameBoard.IsInstant((BoosterType)action.boosterType));

@@ -109,5 +109,12 @@ public abstract partial class UIPopup : UIPanel
         }
     }
 
-    private void RefuseInput() => (IsClosing, Node.Interactable) = (true, false);
+    private void RefuseInput()
+    {
+        (IsClosing, Node.Interactable) = (true, false);
+        if (Keyboard.Focus?.Node.IsWithin(Node) == true)
+        {
+            Keyboard.Focus = null;
+        }
+    }
 }

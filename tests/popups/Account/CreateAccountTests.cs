@@ -10,6 +10,21 @@ public sealed class CreateAccountTests : IDisposable
     public void Dispose() => _playground.Dispose();
 
     [Fact]
+    public void AClosingDialogGivesUpTheKeyboard()
+    {
+        using var game = GameClient.Veteran();
+        var popup = game.Open<Popup_CreateAccount>();
+        game.Click(popup.Node.GetInChildren<TextField>()!);
+        Assert.NotNull(Keyboard.Focus);
+
+        popup.OnCancel();
+        game.Press(Key.Enter);
+        game.Run(1);
+
+        Assert.Empty(game.Wire.SentOf<Signup>());
+    }
+
+    [Fact]
     public void AnOpenerThatWaitsGetsTheNameAndNothingElseClosesTheDialog()
     {
         var game = _playground.Veteran();

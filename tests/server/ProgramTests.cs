@@ -4,6 +4,12 @@ using System.Net;
 namespace Gloamtide.Server.Tests;
 
 /// <summary>The stand-alone server, as a process of its own on the real clock.</summary>
+/// <remarks>
+/// These run alone. A child holds copies of this process's sockets and locks while it starts, so a test beside it would
+/// find a connection that the server has closed still open.
+/// </remarks>
+[Collection(nameof(ProgramTests))]
+[CollectionDefinition(nameof(ProgramTests), DisableParallelization = true)]
 public sealed class ProgramTests : IDisposable
 {
     private const int CoinPack = 1401;

@@ -92,7 +92,12 @@ public abstract partial class Scene_Base : UIPanel
         base.OnStart();
         ProcessGatheredPackets();
         Refresh();
-        WorldClient.Get().Send(new TrackScene { name = Scenes.ActiveName });
+
+        // The login scene starts before there is a connection, and a report with no one to hear it is no fault.
+        if (WorldClient.Get().connected)
+        {
+            WorldClient.Get().Send(new TrackScene { name = Scenes.ActiveName });
+        }
     }
 
     protected override void OnAfterFrame()

@@ -9,6 +9,7 @@ public sealed class StartUpTests
     {
         using var first = GameClient.Start().LogIn();
         var id = first.Me.id;
+        Assert.Empty(first.Log.Warnings);
         Assert.Equal("", first.Wire.SentOf<Login>().Single().snsID);
         Assert.Equal(first.Clock.GetUtcNow().ToUnixTimeSeconds(), WorldClient.Get().serverTime, tolerance: 1);
         var guestId = Preferences.GetString(Constants.Key.GUEST_SNS_ID);

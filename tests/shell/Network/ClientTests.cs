@@ -79,6 +79,7 @@ public sealed class ClientTests : IDisposable, EventListener
 
         WorldClient.Get().SendPacket(Packet.Type.RecommendName, new RecommendName(), replies.Add, withLoading: true);
         Assert.True(replies is [null, null] && !GameManager.Get().isLoading);
+        Assert.Equal("Socket not connected.", _game.Log.Warnings.Last());
     }
 
     [Fact]

@@ -48,8 +48,13 @@ public sealed partial class SceneLoader : Component
     private IEnumerable<Wait> Change(string sceneName)
     {
         yield return Seconds(buffer);
-        yield return Wait.For(Scenes.LoadInBackground(sceneName));
-        Keyboard.Focus = null;
+
+        // The scene may have come by another road while this waited, and is not to be built a second time.
+        if (sceneName == loadSceneName)
+        {
+            yield return Wait.For(Scenes.LoadInBackground(sceneName));
+            Keyboard.Focus = null;
+        }
 
         // Still pending only when another change of scene has overtaken this one.
         Finish();

@@ -4,7 +4,9 @@ public sealed class SceneChangeTests : IDisposable
 {
     private readonly GameClient _game = GameClient.Veteran();
 
-    public SceneChangeTests() => Scenes.Register("Elsewhere", () => new Elsewhere());
+    private int _built;
+
+    public SceneChangeTests() => Scenes.Register("Elsewhere", () => new Elsewhere(++_built));
 
     public void Dispose() => _game.Dispose();
 
@@ -40,6 +42,22 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void ASceneReachedByAnotherRoadDuringTheWaitIsBuiltOnceAndGetsTheAction()
+    {
+        var actedOn = new List<int>();
+        SceneLoader.Get().LoadScene("Elsewhere", () => actedOn.Add(Scenes.Find<Elsewhere>()!.Number));
+        _game.Run(0.5f);
+        GameManager.Get().scene!.GoScene("Elsewhere");
+        _game.WaitForScene("Elsewhere");
+        _game.RunUntil(() => !SceneLoader.Get().Node.Active);
+        _game.Run(SceneLoader.Get().buffer);
+
+        Assert.Equal(1, _built);
+        Assert.Equal([1], actedOn);
+        Assert.Equal(1, Scenes.Find<Elsewhere>()!.Number);
+    }
+
+    [Fact]
     public void ADropInTheLobbyLogsInAgainAndOnlyTheNewLobbyHearsPushesOrTheBackKey()
     {
         var id = _game.Me.id;
@@ -58,8 +76,10 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Equal(id, _game.Me.id);
     }
 
-    private sealed class Elsewhere : Scene_Base
+    private sealed class Elsewhere(int number) : Scene_Base
     {
+        public int Number => number;
+
         protected override Node Layout() => Screen.Create("Elsewhere", DialogHolder());
     }
 }

@@ -8,9 +8,12 @@ using System.Text;
 namespace Gloamtide.Testing;
 
 /// <summary>An answer that may promise its whole body and send only the start, then hang up or fall silent.</summary>
-internal sealed record HttpAnswer(byte[] Body, int Status = 200, int? SendOnly = null, bool Stalls = false)
+internal sealed record HttpAnswer(
+    byte[] Body, int Status = 200, int? SendOnly = null, bool Stalls = false, string? Location = null)
 {
     public static HttpAnswer Text(string text, int status = 200) => new(Encoding.UTF8.GetBytes(text), status);
+
+    public static HttpAnswer Redirect(string location) => new([], 302, Location: location);
 }
 
 /// <summary>A web server on loopback that can misbehave. It answers by the path and query of each request.</summary>
@@ -60,8 +63,10 @@ internal sealed class ScriptedHttpServer : IDisposable
 
         Requests.Enqueue(target);
         var answer = Answer(target);
+        string location = answer.Location is null ? "" : $"Location: {answer.Location}\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(
-            $"HTTP/1.1 {answer.Status} Scripted\r\nContent-Length: {answer.Body.Length}\r\nConnection: close\r\n\r\n"));
+            $"HTTP/1.1 {answer.Status} Scripted\r\nContent-Length: {answer.Body.Length}\r\n{location}"
+            + "Connection: close\r\n\r\n"));
         await stream.WriteAsync(answer.Body.AsMemory(0, answer.SendOnly ?? answer.Body.Length));
         if (answer.Stalls)
         {

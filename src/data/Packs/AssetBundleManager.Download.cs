@@ -78,7 +78,7 @@ public sealed partial class AssetBundleManager
 
         string query = FormattableString.Invariant($"?t={_version}");
         Log.Info($"Downloading...md5 start{record.fileName}");
-        using var checksum = WebFetch.Get(address + ContentLayout.ChecksumExtension + query);
+        using var checksum = WebFetch.Get(address + ContentLayout.ChecksumExtension + query, AcceptsRedirect());
         yield return checksum.Finished;
         Log.Info($"Downloading...md5 end{record.fileName}");
         if (checksum.Error is not null)
@@ -98,7 +98,7 @@ public sealed partial class AssetBundleManager
         }
 
         string draft = record.path + ".download";
-        using var pack = WebFetch.Download(address + AssetPack.Extension + query, draft);
+        using var pack = WebFetch.Download(address + AssetPack.Extension + query, draft, AcceptsRedirect());
         while (!pack.IsDone)
         {
             yield return Wait.NextFrame;

@@ -13,8 +13,17 @@ public sealed partial class AssetBundleManager
     /// machine, unless the player has allowed it.
     /// </summary>
     public static bool IsAcceptedAddress(string address, bool allowPlainHttp) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri)
-        && (uri.Scheme is "https" || (uri.Scheme is "http" && (uri.IsLoopback || allowPlainHttp)));
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && IsAcceptedAddress(uri, allowPlainHttp);
+
+    private static bool IsAcceptedAddress(Uri uri, bool allowPlainHttp) =>
+        uri.Scheme is "https" || (uri.Scheme is "http" && (uri.IsLoopback || allowPlainHttp));
+
+    /// <summary>Holds a redirect to the rule of the first address, which it could otherwise get round.</summary>
+    private static Func<Uri, bool> AcceptsRedirect()
+    {
+        bool allowPlainHttp = DataInputs.Get().AllowPlainHttp;
+        return uri => IsAcceptedAddress(uri, allowPlainHttp);
+    }
 
     /// <summary>
     /// Fails with the server's maintenance notice, if it has one. An unreadable status counts as success.
@@ -42,7 +51,7 @@ public sealed partial class AssetBundleManager
         string? inspection = null;
         if (AddressOf($"{ContentLayout.StatusFile}?t={Chance.Value:F7}") is { } address)
         {
-            using var request = WebFetch.Get(address);
+            using var request = WebFetch.Get(address, AcceptsRedirect());
             yield return request.Finished;
             Log.Info("status download complete");
             inspection = ReadStatus(request.Text);

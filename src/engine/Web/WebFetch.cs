@@ -5,25 +5,30 @@ namespace Gloamtide.Engine;
 /// <summary>
 /// A GET over http or https that runs in the background. A routine waits with <c>yield return request.Finished</c>.
 /// Failures are reported in <see cref="Error"/>, never thrown. Disposing abandons a request that is still running.
+/// Redirects are followed only where the caller's rule allows, and by default never from https to http.
 /// </summary>
 public sealed class WebFetch : IAwaitable, IDisposable
 {
     private const int BufferSize = 64 * 1024;
     private const long MaxBytesInMemory = 32 * 1024 * 1024;
+    private const int MaxRedirects = 10;
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false, UseCookies = false })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    // Redirects are followed here, so that each address is checked before anything is sent to it.
+    private static readonly HttpClient Http =
+        new(new SocketsHttpHandler { UseProxy = false, UseCookies = false, AllowAutoRedirect = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly TimeSpan _stallTimeout = WebSettings.Get().StallTimeout;
+    private readonly Func<Uri, bool>? _acceptsRedirect;
     private volatile bool _done;
     private volatile float _progress;
 
-    private WebFetch(string url, string? targetFile)
+    private WebFetch(string url, string? targetFile, Func<Uri, bool>? acceptsRedirect)
     {
-        Url = url;
+        (Url, _acceptsRedirect) = (url, acceptsRedirect);
         var ticket = Runtime.Current.Background.Begin();
         _ = Task.Run(() => Run(targetFile, ticket));
     }
@@ -48,10 +53,14 @@ public sealed class WebFetch : IAwaitable, IDisposable
 
     public string Text => new TextAsset(Url, Bytes).Text;
 
-    public static WebFetch Get(string url) => new(url, null);
+    /// <param name="acceptsRedirect">Whether to follow a redirect to an address, in place of the default rule.</param>
+    public static WebFetch Get(string url, Func<Uri, bool>? acceptsRedirect = null) =>
+        new(url, null, acceptsRedirect);
 
     /// <summary>Writes the body to a file, replacing it. After a failure the file may hold part of it.</summary>
-    public static WebFetch Download(string url, string file) => new(url, file);
+    /// <param name="acceptsRedirect">Whether to follow a redirect to an address, in place of the default rule.</param>
+    public static WebFetch Download(string url, string file, Func<Uri, bool>? acceptsRedirect = null) =>
+        new(url, file, acceptsRedirect);
 
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
@@ -87,8 +96,12 @@ public sealed class WebFetch : IAwaitable, IDisposable
         }
 
         watchdog.CancelAfter(_stallTimeout);
-        using var response = await Http.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, watchdog.Token);
-        Status = response.StatusCode;
+        using var response = await Follow(watchdog.Token);
+        if (response is null)
+        {
+            return;
+        }
+
         if (!response.IsSuccessStatusCode)
         {
             Error = $"The server answered {(int)response.StatusCode} {response.ReasonPhrase}.";
@@ -107,6 +120,44 @@ public sealed class WebFetch : IAwaitable, IDisposable
             await Copy(response.Content, file, long.MaxValue, watchdog);
         }
     }
+
+    /// <returns>The last answer, or null when a redirect was refused.</returns>
+    private async Task<HttpResponseMessage?> Follow(CancellationToken token)
+    {
+        var address = new Uri(Url);
+        for (int hops = 0; ; hops++)
+        {
+            var response = await Http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token);
+            Status = response.StatusCode;
+            if (!IsRedirect(response.StatusCode) || response.Headers.Location is not { } location)
+            {
+                return response;
+            }
+
+            response.Dispose();
+            var next = new Uri(address, location);
+            if (hops == MaxRedirects)
+            {
+                Error = "The request was sent on too many times.";
+                return null;
+            }
+
+            if (!(_acceptsRedirect?.Invoke(next) ?? IsSafeRedirect(address, next)))
+            {
+                Error = $"The request was sent on to {next.Scheme}://{next.Authority}, which is not accepted.";
+                return null;
+            }
+
+            address = next;
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) => status is HttpStatusCode.MultipleChoices
+        or HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+        or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    private static bool IsSafeRedirect(Uri from, Uri to) =>
+        to.Scheme == Uri.UriSchemeHttps || (to.Scheme == Uri.UriSchemeHttp && from.Scheme == Uri.UriSchemeHttp);
 
     private async Task Copy(HttpContent content, Stream target, long limit, CancellationTokenSource watchdog)
     {

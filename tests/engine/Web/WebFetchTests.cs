@@ -37,6 +37,21 @@ public sealed class WebFetchTests : IDisposable
     }
 
     [Fact]
+    public void ARedirectIsFollowedButNotForever()
+    {
+        using var server = new ScriptedHttpServer(url => url switch
+        {
+            "/moved" => HttpAnswer.Redirect("here"),
+            "/loop" => HttpAnswer.Redirect(url),
+            _ => HttpAnswer.Text(url),
+        });
+
+        Assert.Equal("/here", Finish(WebFetch.Get(server.Address + "moved")).Text);
+        Assert.Contains("too many", Finish(WebFetch.Get(server.Address + "loop")).Error);
+        Assert.Equal(11, server.Requests.Count(url => url == "/loop"));
+    }
+
+    [Fact]
     public void DisposingAbandonsASilentServer()
     {
         WebSettings.Get().StallTimeout = Timeout.InfiniteTimeSpan;

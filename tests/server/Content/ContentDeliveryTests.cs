@@ -180,6 +180,21 @@ public sealed class ContentDeliveryTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("http://content.invalid/", false, "download failed")]
+    [InlineData("file:///", true, "download failed")]
+    [InlineData("", false, "ready")]
+    public void ARedirectIsHeldToTheRuleOfTheFirstAddress(string elsewhere, bool allowPlainHttp, string outcome)
+    {
+        DataInputs.Get().AllowPlainHttp = allowPlainHttp;
+        string target = elsewhere == "" ? _server.Address : elsewhere;
+        using var relay = new ScriptedHttpServer(url => HttpAnswer.Redirect(target + url[1..]));
+
+        Assert.Equal(outcome, StartUp(relay.Address));
+        Assert.Equal(outcome == "ready", _requests.Any(url => url.Contains(".pack")));
+        Assert.Equal(outcome != "ready", _box.Host.Log.Lines.Any(line => line.EndsWith("which is not accepted.")));
+    }
+
     [Fact]
     public void OnePackCanBeFetchedAndOpenedByName()
     {

@@ -85,16 +85,8 @@ public sealed partial class TextureManager
             return null;
         }
 
-        var decoder = new PNGImageDataDecoder();
-        while (!file.eof)
-        {
-            if (file.ReadChunk() is { chunkName: "IDAT" } chunk)
-            {
-                decoder.Accumulate(chunk.data);
-            }
-        }
-
-        return new DecodedPicture(header.width, header.height, Texture.Rgba, decoder.DecodeToByteRGBA(header));
+        var samples = PNGImageDataDecoder.ReadRest(file).DecodeToByteRGBA(header);
+        return new DecodedPicture(header.width, header.height, Texture.Rgba, samples);
     }
 
     private static DecodedPicture? DecodeJpeg(byte[] bytes)

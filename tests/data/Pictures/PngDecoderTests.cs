@@ -78,15 +78,6 @@ public sealed class PngDecoderTests
     {
         var file = new PNGFileAccess(bytes);
         var header = new PNGImageHeader(file.ReadChunk());
-        var decoder = new PNGImageDataDecoder();
-        while (!file.eof)
-        {
-            if (file.ReadChunk() is { chunkName: "IDAT" } chunk)
-            {
-                decoder.Accumulate(chunk.data);
-            }
-        }
-
-        return decoder.DecodeToByteRGBA(header);
+        return PNGImageDataDecoder.ReadRest(file).DecodeToByteRGBA(header);
     }
 }

@@ -33,6 +33,21 @@ public sealed class PNGImageDataDecoder
         return toWest <= toNorth && toWest <= toNorthwest ? west : toNorth <= toNorthwest ? north : northwest;
     }
 
+    /// <summary>Gathers the image data of the chunks that are left in the file.</summary>
+    public static PNGImageDataDecoder ReadRest(PNGFileAccess file)
+    {
+        var decoder = new PNGImageDataDecoder();
+        while (!file.eof)
+        {
+            if (file.ReadChunk() is { chunkName: "IDAT" } chunk)
+            {
+                decoder.Accumulate(chunk.data);
+            }
+        }
+
+        return decoder;
+    }
+
     /// <summary>Appends the data of one "IDAT" chunk.</summary>
     public void Accumulate(byte[] data) => _dataList.Add(data);
 

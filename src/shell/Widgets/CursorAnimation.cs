@@ -17,10 +17,10 @@ public sealed class CursorAnimation : Component
     public Image spriteRenderer = null!;
     public ParticleEmitter rippleEffect = null!;
 
-    /// <summary>The dialogs that were open when the hand was shown: it may point into them, never through others.</summary>
+    /// <summary>The dialogs open when the hand was shown: it may point into them, never through later ones.</summary>
     private HashSet<UIPopup> _pointsInto = [];
 
-    /// <summary>A dialog opened since the hand was shown lies over the spot, so the hand steps back until it closes.</summary>
+    /// <summary>A dialog opened after the hand lies over its spot: the hand stays back until it closes.</summary>
     public bool IsCovered { get; private set; }
 
     /// <param name="pos">A position in the world, such as a node's <see cref="Node.Position"/>.</param>

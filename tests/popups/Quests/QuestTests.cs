@@ -85,7 +85,8 @@ public sealed class QuestTests
     [Fact]
     public void AQuestWithoutARewardShowsNoneAndIsCollectedAllTheSame()
     {
-        using var content = new ChangedContent((_, quests) => Quest(quests, FirstQuest + 1).Elements("AddItem").Remove());
+        using var content =
+            new ChangedContent((_, quests) => Quest(quests, FirstQuest + 1).Elements("AddItem").Remove());
         using var game = With(content.Options, State.DOING, Done);
         var row = game.Open<Popup_Quest>(quests => quests.Initialize()).Node.GetInChildren<UITableView>()!.cells[^1];
         bool[] Shown() => [.. Enumerable.Range(0, 5).Select(slot => row.Find($"{slot}")!.Find("Reward")!.Active)];

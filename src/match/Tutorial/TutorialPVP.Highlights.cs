@@ -6,6 +6,9 @@ public sealed partial class TutorialPVP
     private const float DimSeconds = 0.2f;
     private const int MostMoves = 2;
 
+    /// <summary>Stored once the player has been told what a group of seven wins.</summary>
+    private const string ExtraMoveTaughtKey = "TutorialPVP_ExtraMove";
+
     /// <summary>What stands above the mask, once for each highlight that is running.</summary>
     private readonly List<Node> _lifted = [];
 
@@ -28,9 +31,22 @@ public sealed partial class TutorialPVP
         }
     }
 
-    /// <summary>Carries the move that was won from the tapped cell to the moves that are left.</summary>
-    public IEnumerable<Wait> HighlightExtraMove(Vector2 hitPos) =>
-        IsGuiding ? Highlight(scene.myLimits.Node, TutorialTip.ExtraMove(), FlyExtraMove(hitPos)) : [];
+    /// <summary>
+    /// Carries the move that was won from the tapped cell to the moves that are left, every time, for the server
+    /// waits for it; but the words that explain it come with the first one only.
+    /// </summary>
+    public IEnumerable<Wait> HighlightExtraMove(Vector2 hitPos)
+    {
+        if (!IsGuiding)
+        {
+            return [];
+        }
+
+        var isTaught = Preferences.GetInt(ExtraMoveTaughtKey) > 0;
+        Preferences.SetInt(ExtraMoveTaughtKey, 1);
+        Preferences.Save();
+        return Highlight(scene.myLimits.Node, isTaught ? null : TutorialTip.ExtraMove(), FlyExtraMove(hitPos));
+    }
 
     private IEnumerable<Wait> FlyExtraMove(Vector2 hitPos)
     {
@@ -56,19 +72,27 @@ public sealed partial class TutorialPVP
     /// <summary>
     /// Every destroyed block starts a highlight of its own, so only the last one to end lifts the dim.
     /// </summary>
-    private IEnumerable<Wait> Highlight(Node subject, TutorialTip tip, IEnumerable<Wait> steps)
+    /// <param name="tip">Shown above the dim; without one the note stays as it is.</param>
+    private IEnumerable<Wait> Highlight(Node subject, TutorialTip? tip, IEnumerable<Wait> steps)
     {
         scene.touchBlockedByEffect = true;
         _lifted.Add(subject.Sorted(MatchLayout.Highlighted));
         Dim(1);
-        _bubble.Show(tip);
+        if (tip != null)
+        {
+            _bubble.Show(tip);
+        }
+
         yield return Wait.For(steps);
 
         _lifted.Remove(subject);
         if (_lifted.Count == 0)
         {
             Dim(0);
-            _bubble.HideTip(tip);
+            if (tip != null)
+            {
+                _bubble.HideTip(tip);
+            }
         }
 
         yield return Seconds(DimSeconds);

@@ -23,6 +23,7 @@ public sealed partial class Popup_Quest
             Column(
                 Row(Art.Icon("lock", 60).Named("Locked"), Labels.Heading().Font(56).Named("BookTitle")).Gap(10),
                 Labels.Caption().Named("Desc")).Gap(0).Padded(0, 6),
+            Widgets.EmptyNote("Popup_Quest_EmptyBook", "quest").Named("NoQuests").Grow().Hidden(),
             .. Enumerable.Range(0, QuestBook.Size).Select(QuestSlot),
             Panels.Dusk(Row(
                     Art.Slot(160),

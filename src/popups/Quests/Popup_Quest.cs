@@ -77,6 +77,7 @@ public sealed partial class Popup_Quest : UIPopup
         row.Find("Divider")!.Opacity = isFirstRow ? 0 : 1;
         row.Find("Locked")!.Active = book.Owned == null;
         var quests = book.QuestsByUrgency();
+        row.Find("NoQuests")!.Active = quests.Count == 0;
         for (var slot = 0; slot < QuestBook.Size; slot++)
         {
             ShowQuest(row.Find($"{slot}")!, quests.GetSafe(slot));
@@ -103,6 +104,7 @@ public sealed partial class Popup_Quest : UIPopup
         slot.On(state == ResourceAchievement.State.COMPLETED ? Plates.GoldRow : Plates.ListRow);
         slot.Get<Label>("Title")!.Text = quest.name ?? "";
         var reward = quest.addItems.GetSafe(0);
+        slot.Find("Reward")!.Active = reward != null;
         slot.Get<Label>("RewardValue")!.Text = $"{reward?.count}";
         slot.Get<Image>("RewardIcon")!.Sprite = reward == null ? null : ResourceItem.Get(reward.id)?.sprite;
         slot.Get<Label>("Progress")!.Saying($"{progress}/{quest.completeParam1}")

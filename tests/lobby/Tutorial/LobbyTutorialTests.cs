@@ -81,6 +81,25 @@ public sealed class LobbyTutorialTests
         Assert.Equal(3, Lessons.StoredStep(2));
     }
 
+    [Theory]
+    [InlineData("Settings")]
+    [InlineData("MyProfile")]
+    public void TheHandStepsBackWhileADialogOfTheTopBarCoversPlay(string button)
+    {
+        using var game = Lessons.At(1, step: 4);
+        game.Listen(1, 4);
+        Assert.True(game.IsPointing());
+
+        game.Click(Scenes.Find<Scene_Lobby>()!.Node.Find(button)!);
+        game.Run(0.5f);
+        Assert.False(game.IsPointing());
+
+        game.PressBack();
+        Assert.True(game.IsPointing());
+        game.Click(Home.btnPlay);
+        Assert.Equal(5, Lessons.StoredStep(1));
+    }
+
     [Fact]
     public void TheRollLessonResumesWithItsOwnPickerAndLeadsFromRollToPlay()
     {

@@ -110,6 +110,38 @@ public sealed class TutorialTests
         Assert.Equal((0, false, null), (guide.mask.Opacity, match.touchBlockedByEffect, match.myLimits.Node.Order));
     }
 
+    [Fact]
+    public void OnlyTheFirstExtraMoveIsExplainedThoughEachIsCarriedToTheLamps()
+    {
+        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
+        var staged = Stage(game, board =>
+        {
+            board.LayGroup(7);
+            for (var x = 0; x < board.width; x++)
+            {
+                board.tiles[x, 4] = board.GetBlockTile(BlockType.Block1);
+            }
+        }).AfterOpening();
+        var guide = staged.Match.baseUI.tutorial;
+        var explanation = L("Tutorial_ExtraMove");
+
+        string? ExplainedDuringTheDim()
+        {
+            game.RunUntil(() => guide.mask.Opacity == 1);
+            var said = guide.Node.Find("Tip") is { Active: true } tip ? tip.GetInChildren<Label>()?.Text : null;
+            game.RunUntil(() => guide.limitChargeEffect.IsActive(), 2);
+            staged.Settle();
+            return said;
+        }
+
+        staged.Play(0, 0);
+        Assert.Equal(explanation, ExplainedDuringTheDim());
+
+        staged.Play(0, 4);
+        Assert.NotEqual(explanation, ExplainedDuringTheDim());
+        Assert.Equal(0, guide.mask.Opacity);
+    }
+
     [Theory]
     [InlineData(RoomMode.PRACTICE, 1, 0.3f)]
     [InlineData(RoomMode.TUTORIAL, 0, 2)]

@@ -25,7 +25,7 @@ public sealed class EventTests : IDisposable
 
         _game.Click("Popup_Events_Open");
         _game.WaitFor<Popup_PickBooster>();
-        Assert.True(_game.Shows("6/10"));
+        Assert.True(_game.Shows("6/10") && _game.Shows(L("Popup_PickBooster_Title")));
     }
 
     [Fact]
@@ -79,6 +79,8 @@ public sealed class EventTests : IDisposable
         _game.Click("OK");
         _game.Click("6");
         _game.WaitFor<Popup_PickBooster>();
+        Assert.True(_game.Shows(L("Popup_PickBooster_Fixed_F", "Coins x40")));
+        Assert.False(_game.Shows(L("Popup_PickBooster_Title")));
 
         Assert.Equal(coins + 40, Coins);
         var left = MyPlayer.Current.GetItemByDataID(ItemIDs.EVENT_STAR_PRIZE, checkUntilAt: false)!.param1;

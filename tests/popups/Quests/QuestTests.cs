@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using State = Gloamtide.Data.ResourceAchievement.State;
 
 namespace Gloamtide.Popups.Tests;
@@ -81,12 +82,60 @@ public sealed class QuestTests
         game.RunUntil(() => notice.IsClosed);
     }
 
-    /// <summary>A player whose first quests are in these states.</summary>
-    private static GameClient With(params int[] states) => GameClient.Veteran((_, account) =>
+    [Fact]
+    public void AQuestWithoutARewardShowsNoneAndIsCollectedAllTheSame()
     {
-        foreach (var (index, state) in states.Index())
+        using var content =
+            new ChangedContent((_, quests) => Quest(quests, FirstQuest + 1).Elements("AddItem").Remove());
+        using var game = With(content.Options, State.DOING, Done);
+        var row = game.Open<Popup_Quest>(quests => quests.Initialize()).Node.GetInChildren<UITableView>()!.cells[^1];
+        bool[] Shown() => [.. Enumerable.Range(0, 5).Select(slot => row.Find($"{slot}")!.Find("Reward")!.Active)];
+        Assert.Equal([false, true, true, true, true], Shown());
+
+        game.Click("Popup_Events_Claim");
+        game.RunUntil(() => game.Shows("(1/5)"));
+
+        Assert.Equal([true, true, true, true, false], Shown());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutQuestsTheListSaysSoAndTheHomePageLeavesThemOut(bool withoutBooks)
+    {
+        using var content = new ChangedContent((items, quests) =>
         {
-            account.Quests[FirstQuest + index] = new QuestProgress(state, 0);
-        }
-    });
+            if (withoutBooks)
+            {
+                items.Elements().Where(item => (string?)item.Element("Type") == "QUESTBOOK").Remove();
+            }
+            else
+            {
+                quests.Elements().Remove();
+            }
+        });
+        using var game = With(content.Options);
+        Assert.False(game.Shows(game.Playground.OnServer(_ => Catalog.Item(FirstBook).name)!));
+
+        game.Open<Popup_Quest>(quests => quests.Initialize());
+        game.Run(1);
+        Assert.Equal(withoutBooks, game.Shows(L("Popup_Quest_Empty")));
+        Assert.Equal(!withoutBooks, game.Shows(L("Popup_Quest_EmptyBook")));
+    }
+
+    /// <summary>A player whose first quests are in these states.</summary>
+    private static GameClient With(params int[] states) => With(null, states);
+
+    private static XElement Quest(XElement quests, int id) =>
+        quests.Elements().Single(quest => (int?)quest.Attribute("ID") == id);
+
+    private static GameClient With(ClientOptions? options, params int[] states) => GameClient.Veteran(
+        (_, account) =>
+        {
+            foreach (var (index, state) in states.Index())
+            {
+                account.Quests[FirstQuest + index] = new QuestProgress(state, 0);
+            }
+        },
+        options);
 }

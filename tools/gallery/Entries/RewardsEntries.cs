@@ -66,7 +66,15 @@ internal static class RewardsEntries
     public static void Popup_Ad(Studio studio) => studio.Client.Open<Popup_Ad>(
         popup => popup.Initialize(ResourceManager.Get().GetItemsByType(ResourceItem.Type.AD_POPUP)[0]));
 
-    public static void Popup_Star_Shop(Studio studio) => studio.Client.Open<Popup_Star_Shop>();
+    public static void Popup_Star_Shop(Studio studio)
+    {
+        var game = studio.Veteran((_, account) => Markers.AddStars(account, 10));
+        game.Open<Popup_Star_Shop>();
+        studio.SnapSettled();
+        game.Click("6");
+        game.WaitFor<Popup_PickBooster>();
+        studio.SnapSettled("fixed");
+    }
 
     private static TItem Item((int Id, int Count) gain) => new() { dataID = gain.Id, count = gain.Count };
 }

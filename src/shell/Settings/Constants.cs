@@ -35,7 +35,7 @@ public static class Constants
             {
                 null => $"[itemID={id}, count={count}]",
                 var item when days > 0 => $"{item.name} ({L("ItemDays_F", days)})",
-                var item => count < 2 ? $"{item.name}" : L("{1} {0}", item.name, count),
+                var item => count < 2 ? $"{item.name}" : $"{count} {item.name}",
             },
         };
     }

@@ -79,7 +79,7 @@ public sealed class EventTests : IDisposable
         _game.Click("OK");
         _game.Click("6");
         _game.WaitFor<Popup_PickBooster>();
-        Assert.True(_game.Shows(L("Popup_PickBooster_Fixed_F", "Coins x40")));
+        Assert.True(_game.Shows(L("Popup_PickBooster_Fixed_F", "40 Coins")));
         Assert.False(_game.Shows(L("Popup_PickBooster_Title")));
 
         Assert.Equal(coins + 40, Coins);

@@ -12,7 +12,7 @@ public sealed class RankingTests : IDisposable
     public void EachTabAndScopeAsksOnceAndItsRowsOpenTheirDialog()
     {
         var popup = _game.Open<Popup_Rankings>();
-        Assert.True(_game.Shows("Coins x150\n2 Cards"));
+        Assert.True(_game.Shows("150 Coins\n2 Cards"));
         _game.Click("Popup_Rankings_Country");
         _game.Run(0.5f);
         Assert.False(_game.Shows(L("Popup_Rankings_Rewards")));
@@ -78,7 +78,7 @@ public sealed class RankingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Season, 108, "Coins x1,000", true)]
+    [InlineData(Season, 108, "1000 Coins", true)]
     [InlineData(Season, 103, "2 Cards", false)]
     [InlineData(777, 777, "OK", false)]
     public void TheSeasonsEndListsItsRewardsAndCanAlwaysBeClosed(int season, int level, string text, bool hasAura)

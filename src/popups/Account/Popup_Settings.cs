@@ -54,11 +54,13 @@ public sealed partial class Popup_Settings : UIPopup
         GameManager.Get().scene?.GoScene(SceneNames.Login);
     }
 
-    private void OnId() => ShowId(whole: true);
+    private void OnId() => ShowId(whole: !_wholeId);
 
     private void ShowId(bool whole)
     {
+        _wholeId = whole;
         var id = Preferences.GetString(Constants.Key.SNS_ID);
         txtSNSID.Text = "SNS ID : " + (whole || id.Length <= ShownIdLength ? id : "****" + id[^ShownIdLength..]);
+        txtIdHint.Text = L(whole ? "Popup_Settings_IdHideHint" : "Popup_Settings_IdHint");
     }
 }

@@ -20,7 +20,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheSignInIdShowsOnlyItsEndUntilTapped()
+    public void TheSignInIdShowsOnlyItsEndUntilTappedAndHidesAgainOnTheNextTap()
     {
         _game.Open<Popup_Settings>();
         var id = Preferences.GetString(Constants.Key.SNS_ID);
@@ -28,6 +28,11 @@ public sealed class SettingsTests : IDisposable
 
         _game.Click("Popup_Settings_IdHint");
         Assert.Contains($"SNS ID : {id}", _game.Texts);
+        Assert.DoesNotContain(L("Popup_Settings_IdHint"), _game.Texts);
+
+        _game.Click("Popup_Settings_IdHideHint");
+        Assert.Contains($"SNS ID : ****{id[^4..]}", _game.Texts);
+        Assert.Contains(L("Popup_Settings_IdHint"), _game.Texts);
     }
 
     [Fact]

@@ -2,10 +2,18 @@ namespace Gloamtide.Popups;
 
 public sealed partial class Popup_Rankings
 {
-    private const int TiersPerRow = 4;
     private const float NoteMargin = 40;
+    private const float TierWidth = 236;
+    private const float TierIcon = 84;
+    // A tier's rewards take a line each, and shrink rather than wrap onto a third.
+    private const int RewardLines = 2;
+    private const float RewardLineHeight = 1.22f;
+    private const float RewardFont = 32;
+    private const float MarkerScale = 0.8f;
 
-    private static readonly Vector2 TierCell = new(194, 274);
+    // The strip clips its cells, so the rank marker hangs inside the top of its cell, a little over the picture.
+    private const float MarkerRoom = 40;
+
     private static readonly Color OwnTierColor = Palette.Player.WithAlpha(0.45f);
 
     private UITabBar tabBar = null!;
@@ -22,10 +30,11 @@ public sealed partial class Popup_Rankings
     private Node loadingSpinnerTeams = null!;
     private Node _noPlayers = null!;
     private Node _noTeams = null!;
+    private ScrollView _tierStrip = null!;
 
     protected override Node Layout()
     {
-        headerCell = SeasonRewards();
+        headerCell = Panels.Section(Labels.Detail("Popup_Rankings_WorldHeader").OneLine());
         playerTable = Lists.Sections(
             (headerCell, (int)headerCell.Measure().Y),
             (PlayerRow.Template(), PlayerRow.Height))
@@ -38,7 +47,7 @@ public sealed partial class Popup_Rankings
         tabBar = Tabs.Bar(("Popup_Rankings_Players", playerTable), ("Popup_Rankings_Teams", teamTable));
         return Dialog.Sheet(
             "Popup_Rankings_Title",
-            Row(seasonTitle = Labels.Line().Font(50).Grow(), Chips.Pill(seasonTimeLeft = Labels.Light(), "clock")),
+            Season(),
             tabBar.Notifying(Request),
             Row(
                 globalBtn = ScopeButton("Popup_Rankings_Global", "globe", global: true),
@@ -49,25 +58,42 @@ public sealed partial class Popup_Rankings
         Widgets.EmptyNote("Popup_Rankings_Empty", icon).Fill(NoteMargin).IgnoringPointer().Hidden();
 
     private static Node RewardCell(ResourceItem tier, Label rewards) =>
-        Column(new Image(tier.spriteIcon).Sized(108), rewards)
-            .Gap(0)
-            .Padded(new Insets(4, 44, 4, 0))
-            .With(new Shape(Color.Clear, 28));
+        Column(new Image(tier.spriteIcon).Sized(TierIcon), rewards)
+            .Gap(2)
+            .Justified(Align.Start)
+            .Padded(new Insets(6, MarkerRoom, 6, 8))
+            .Wide(TierWidth)
+            .With(new Shape(Color.Clear, 24));
 
     private AnimatedButton ScopeButton(string key, string icon, bool global) =>
         Buttons.Of(Tone.Dusk, key, () => SetRankingGlobal(global), icon).Small(380);
 
-    private Node SeasonRewards()
+    /// <summary>The season's name and countdown over the rewards of each ranked tier, in a strip that scrolls.</summary>
+    private Node Season()
     {
         var tiers = ResourceManager.Get().GetItemsByType(ResourceItem.Type.TIER)
             .FindAll(tier => tier.level >= FirstRankedLevel && tier.ContainsTag(Tag.PVP_TIER));
-        seasonRewards = [.. tiers.Select(_ => Labels.Caption().Font(32).Outlined().AlignedTop().Tall(120))];
-        myPlayerRank = Chips.Pill(Labels.Light().Named("Rank"), "user").Anchored(Anchor.Top, 0, -14).Hidden();
+        seasonRewards =
+        [
+            .. tiers.Select(_ => Labels.Caption().Font(RewardFont).Outlined().AlignedTop()
+                .Tall(RewardLines * RewardFont * RewardLineHeight)),
+        ];
+        myPlayerRank = Chips.Pill(Labels.Light().Named("Rank"), "user").Scaled(MarkerScale).Hidden();
+        myPlayerRank.Anchored(Anchor.Top, 0, -myPlayerRank.Measure().Y * MarkerScale / 2);
+        _tierStrip = new Node("Tiers")
+            .Add(new ScrollView())
+            .Scrolling(Row([.. tiers.Zip(seasonRewards, RewardCell)]).Gap(0), Axis.Horizontal);
+        _tierStrip.Node.Tall(_tierStrip.Content.Measure().Y);
         return Panels.Dusk(
-                Labels.Light("Popup_Rankings_Rewards").Colored(Palette.Gold),
-                Grid(TiersPerRow, TierCell, [.. tiers.Zip(seasonRewards, RewardCell)]).Gap(0),
+                Row(
+                        Panels.Lines(
+                            seasonTitle = Labels.Light().Font(44).AlignedLeft(),
+                            Labels.Light("Popup_Rankings_Rewards").Font(30).Colored(Palette.Gold).AlignedLeft()),
+                        Chips.Pill(seasonTimeLeft = Labels.Light(), "clock"))
+                    .Padded(18, 0),
+                _tierStrip,
                 myPlayerRank)
-            .Gap(14)
-            .Padded(new Insets(16, 20, 16, 28));
+            .Gap(4)
+            .Padded(new Insets(10, 16, 10, 24));
     }
 }

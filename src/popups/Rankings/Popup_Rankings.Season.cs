@@ -5,6 +5,7 @@ public sealed partial class Popup_Rankings
 {
     private const int FirstRankedLevel = 101;
     private const float RedrawSeconds = 0.9f;
+    private const float StripGlideSeconds = 0.3f;
 
     private ResourceItem? currentSeason;
 
@@ -46,7 +47,7 @@ public sealed partial class Popup_Rankings
         }
     }
 
-    /// <summary>Marks the rewards of the player's own tier with their rank.</summary>
+    /// <summary>Marks the rewards of the player's own tier with their rank, and brings them into view.</summary>
     private void ShowOwnRank(int rank)
     {
         var level = MyPlayer.Get()?.tplayer.@public.level ?? 0;
@@ -57,6 +58,7 @@ public sealed partial class Popup_Rankings
             myPlayerRank.SetParent(cell);
             myPlayerRank.Get<Label>("Rank")!.Text = rank > 0 ? $"{rank}" : "-";
             myPlayerRank.Active = true;
+            _tierStrip.CenterOn(cell, StripGlideSeconds);
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed record CharacterFigures(string Description, string RequiredBlocks,
     public static CharacterFigures Of(ResourceItem character, int level) => new(
         LLevel($"AVATAR{character.id}", level),
         $"{(ResourceItem.Get(character.boosterID)?.cost.Get(1) ?? 0) + character.cost.Get(level)}",
-        string.Format(CultureInfo.CurrentCulture, "{0:0.0}s", character.timerBonus.Get(level)),
+        string.Format(CultureInfo.InvariantCulture, "{0:0.0}s", character.timerBonus.Get(level)),
         RespawnTimeToString(character.respawnTime.Get(level)));
 
     /// <summary>A wait of exactly one second stands for none.</summary>

@@ -5,6 +5,9 @@ namespace Gloamtide.Popups;
 /// </summary>
 internal static class TierRewards
 {
+    /// <summary>A round portrait leaves its corners empty, so it is drawn larger than a plain picture.</summary>
+    private const float PortraitScale = 1.5f;
+
     public static IReadOnlyList<string> Names { get; } = ["Star", "Gold", "Card"];
 
     public static Node Create(float size) => Row([.. Names.Select(name => Tile(name, size))]).Gap(14);
@@ -16,7 +19,14 @@ internal static class TierRewards
         Fill(holder.Find("Star")!, Art.Load("Icons/star"), tier.clearRewardStar, tier.clearRewardStar.ToMoneyNum());
         Fill(holder.Find("Gold")!, Art.Load("Icons/cash"), tier.clearRewardGold, $"{tier.clearRewardGold}");
         var count = tier.clearRewardItemCnt;
-        Fill(holder.Find("Card")!, item?.spriteCircle ?? item?.sprite, count, count.ToMoneyNum());
+        var card = holder.Find("Card")!;
+        Fill(card, item?.spriteCircle ?? item?.sprite, count, count.ToMoneyNum());
+
+        // The enlarged portrait fills the tile, so it is centred, and the count is written across its foot.
+        var (picture, plain) = (card.Get<Image>("Icon")!.Node, holder.Find("Star")!.Get<Image>("Icon")!.Node);
+        (picture.Scale, picture.AnchoredPosition) = item?.spriteCircle != null
+            ? (new Vector2(PortraitScale), Vector2.Zero)
+            : (Vector2.One, plain.AnchoredPosition);
     }
 
     private static Node Tile(string name, float size) => Chips.Reward(Art.Slot(size), Labels.Light(), size)

@@ -13,15 +13,21 @@ public sealed class RankingTests : IDisposable
     {
         var popup = _game.Open<Popup_Rankings>();
         Assert.True(_game.Shows("150 Coins\n2 Cards"));
+        Assert.True(_game.Shows(L("Popup_Rankings_WorldHeader")));
+        Assert.Equal(OwnRankInLastAnswer(), OwnRankShown(popup));
         _game.Click("Popup_Rankings_Country");
         _game.Run(0.5f);
-        Assert.False(_game.Shows(L("Popup_Rankings_Rewards")));
+        Assert.False(_game.Shows(L("Popup_Rankings_WorldHeader")));
+        Assert.True(_game.Shows("150 Coins\n2 Cards"));
+        Assert.Equal(OwnRankInLastAnswer(), OwnRankShown(popup));
         _game.Click(popup.Node.GetInChildren<UIMultiSectionTableView>()!.cells[0]);
         _game.WaitFor<Popup_PlayerInfo>().Hide();
 
         _game.Click("Popup_Rankings_Teams");
+        Assert.True(_game.Shows("150 Coins\n2 Cards"));
         _game.Click("Popup_Rankings_Global");
         _game.Run(0.5f);
+        Assert.True(_game.Shows("150 Coins\n2 Cards"));
         _game.Click(popup.Node.GetInChildren<UITableView>()!.cells[0]);
         _game.WaitFor<Popup_TeamInfo>();
 
@@ -91,6 +97,16 @@ public sealed class RankingTests : IDisposable
         Assert.Equal(hasAura, popup.Node.Find("Rays")!.Active);
         _game.Click("OK");
         _game.RunUntil(() => popup.IsClosed);
+    }
+
+    /// <summary>The rank on the marker beside the season's rewards.</summary>
+    private static string OwnRankShown(UIPopup popup) => popup.Node.Find("Tiers")!.GetAllInChildren<Label>()
+        .Single(label => label.IsRunning && label.Node.Name == "Rank").Text;
+
+    private string OwnRankInLastAnswer()
+    {
+        var answer = _game.Wire.Received.Last(packet => packet.type == Packet.Type.GetRankingsResult);
+        return $"{answer.Get<GetRankings.Result>()!.myRanking.rank}";
     }
 
     private static bool IsSpinning(UIPopup popup) =>

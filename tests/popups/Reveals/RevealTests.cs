@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gloamtide.Popups.Tests;
 
 public sealed class RevealTests
@@ -55,5 +57,25 @@ public sealed class RevealTests
         Assert.Equal([2], picks);
         Assert.Equal([null, null, "Inkle"], cards.Select(card => card.Shown));
         game.Click("OK");
+    }
+
+    [Fact]
+    public void ACharactersTimerBonusReadsWithAPointOnADeviceThatWritesCommas()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var commas = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        commas.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = commas;
+        try
+        {
+            using var game = GameClient.Veteran();
+            game.Open<Popup_UpgradeResult>(card => card.Initialize(new TItem { dataID = 1, level = 4 }, null));
+
+            Assert.Contains("1.5s", game.Texts);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

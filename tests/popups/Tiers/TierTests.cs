@@ -16,6 +16,7 @@ public sealed class TierTests
         Assert.Equal(0.2f, current.Get<Slider>("Slider")!.Value, precision: 3);
         Assert.False(RowOf(ladder, 2001).Find("LoseRating")!.Active);
         Assert.False(RowOf(ladder, 2004).Find("Practice")!.Active);
+        Assert.Equal([1.5f, 1], new[] { current, RowOf(ladder, 2005) }.Select(RewardPictureScale));
 
         game.Click(current.Find("Practice")!);
         game.Click(game.WaitFor<Popup_SelectBooster_Confirm>().btnPlay);
@@ -67,6 +68,8 @@ public sealed class TierTests
         (account.Level, account.HighestLevel) = (level, level);
         account.Rating = account.Tier.minScore + 30;
     });
+
+    private static float RewardPictureScale(Node row) => row.Find("Card")!.Get<Image>("Icon")!.Node.Scale.X;
 
     private static Node RowOf(Popup_Tiers ladder, int tierId) => ladder.Node.GetInChildren<ScrollView>()!.Content
         .Children.Single(row => row.Get<Label>("Name")?.Text == ResourceItem.Get(tierId)!.name);

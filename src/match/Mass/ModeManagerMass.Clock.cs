@@ -4,6 +4,7 @@ namespace Gloamtide.Match;
 public sealed partial class ModeManagerMass
 {
     private const float WarningSeconds = 6;
+    private const float DialSeconds = 0.2f;
 
     /// <summary>
     /// How far into the next round a pause is still expected. A clock that lags far behind has missed it.
@@ -17,6 +18,9 @@ public sealed partial class ModeManagerMass
     private Action? onTimerPause;
 
     private int _roundsOver;
+    private ChasingTween? _dialTween;
+
+    private ChasingTween Dial => _dialTween ??= new(timer, () => timer.FillAmount, value => timer.FillAmount = value);
 
     protected override void UpdateTimer()
     {
@@ -38,7 +42,8 @@ public sealed partial class ModeManagerMass
         int round = (int)(_room.timer - remaining) / MassRules.RoundSeconds + 1;
         if (round > MassRules.Rounds)
         {
-            (timer.FillAmount, txtSeconds.Text) = (0, "0");
+            Dial.Set(0);
+            txtSeconds.Text = "0";
             return;
         }
 
@@ -50,7 +55,8 @@ public sealed partial class ModeManagerMass
     {
         if (onTimerPause == null)
         {
-            (timer.FillAmount, txtSeconds.Text) = (roundLeft / MassRules.RoundSeconds, $"{(int)roundLeft}");
+            Dial.TweenTo(roundLeft / MassRules.RoundSeconds, DialSeconds);
+            txtSeconds.Text = $"{(int)roundLeft}";
             txtRound.Text = round == MassRules.Rounds ? "Final" : L("Nth_Round_F", round);
         }
         else if (roundLeft < MassRules.RoundSeconds - PauseDueSeconds)
@@ -90,7 +96,8 @@ public sealed partial class ModeManagerMass
     {
         bool isFinal = round == MassRules.Rounds;
         HoldForBanner(true);
-        timer.FillTo(0, 0.2f);
+        Dial.Stop();
+        timer.FillTo(0, DialSeconds);
         txtSeconds.Text = "0";
         baseUI.roundBanner.ShowMassRound(
             isFinal ? L("Final_Round") : L("Nth_Round_F", round), L("Mass_Alive_Count", survivors, MassRules.Players));
@@ -107,7 +114,8 @@ public sealed partial class ModeManagerMass
 
     private IEnumerable<Wait> BeginNextRound()
     {
-        (txtSeconds.Text, timer.FillAmount, timer.Color) = ("0", 0, CalmColor);
+        Dial.Set(0);
+        (txtSeconds.Text, timer.Color) = ("0", CalmColor);
         yield return Seconds(1);
 
         baseUI.roundBanner.HideMassRound();
@@ -116,5 +124,9 @@ public sealed partial class ModeManagerMass
         HoldForBanner(false);
     }
 
-    private void FillDial(Action whenFull) => timer.FillTo(1, 0.5f).Eased(Ease.InQuad).OnComplete(whenFull);
+    private void FillDial(Action whenFull)
+    {
+        Dial.Stop();
+        timer.FillTo(1, 0.5f).Eased(Ease.InQuad).OnComplete(whenFull);
+    }
 }

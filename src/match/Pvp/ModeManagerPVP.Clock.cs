@@ -8,17 +8,22 @@ public sealed partial class ModeManagerPVP
 
     public const float CountdownStartsAt = 5;
 
-    /// <summary>How quickly, per second, a bar closes in on its value.</summary>
-    private const float BarSpeed = 10;
+    private const float BarSeconds = 0.3f;
+    private const float EmptyingSeconds = 0.5f;
 
     private bool _timeout;
+    private ChasingTween? _myBar, _opBar;
+
+    private ChasingTween MyBar => _myBar ??= BarTween(myTimer);
+
+    private ChasingTween OpBar => _opBar ??= BarTween(opTimer);
 
     protected override void UpdateTimer()
     {
         if (_room.timer <= 0 || gameFinished)
         {
-            Approach(myTimer, 0);
-            Approach(opTimer, 0);
+            MyBar.TweenTo(0, EmptyingSeconds, Ease.OutExpo);
+            OpBar.TweenTo(0, EmptyingSeconds, Ease.OutExpo);
             return;
         }
 
@@ -40,14 +45,12 @@ public sealed partial class ModeManagerPVP
             CountDown(remaining);
         }
 
-        var (running, idle) = board.IsMyTurn ? (myTimer, opTimer) : (opTimer, myTimer);
-        Approach(running, Math.Clamp(remaining / playable, 0, 1));
-        idle.Value = 0;
+        var (running, idle) = board.IsMyTurn ? (MyBar, OpBar) : (OpBar, MyBar);
+        running.TweenTo(Math.Clamp(remaining / playable, 0, 1), BarSeconds);
+        idle.Set(0);
     }
 
-    private static void Approach(Slider bar, float value) => bar.Value = Math.Abs(bar.Value - value) < 0.001f
-        ? value
-        : float.Lerp(value, bar.Value, MathF.Exp(-BarSpeed * Time.Delta));
+    private static ChasingTween BarTween(Slider bar) => new(bar, () => bar.Value, value => bar.Value = value);
 
     private void CountDown(float remaining)
     {

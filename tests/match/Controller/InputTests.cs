@@ -125,4 +125,34 @@ public class InputTests : StagedTest
         Game.Run(1);
         Assert.Equal(("", false), (text.Text, match.AcceptsTouch));
     }
+
+    [Fact]
+    public void TheTurnBarsArriveInTheirTweensAndThenKeepTime()
+    {
+        var staged = Stage();
+        var (mine, theirs) = (Scenes.Root.Get<Slider>("MyTimer")!, Scenes.Root.Get<Slider>("OpponentTimer")!);
+        Game.Wire.Inject(new TimerUpdated { timer = 12, timerUntilAt = WorldClient.Get().serverTime + 12 });
+        Game.Run(0.15f);
+        Assert.InRange(mine.Value, 0.2f, 0.95f);
+        Game.Run(0.25f);
+        Assert.Equal((1, 0), (mine.Value, theirs.Value));
+
+        // The fraction is asked for anew every frame, and the bar follows it closely.
+        foreach (var seconds in (float[])[2.5f, 2, 2])
+        {
+            Game.Run(seconds);
+            var left = (float)(Room.Get()!.timerUntilAt - WorldClient.Get().serverTime);
+            Assert.Equal(left / (12 - ModeManagerPVP.TimerPreBuffer), mine.Value, 0.008f);
+        }
+
+        staged.PassTurn();
+        Game.Wire.Inject(new TimerUpdated { timer = 12, timerUntilAt = WorldClient.Get().serverTime + 12 });
+        Game.Run(0.5f);
+        Assert.Equal((0, 1), (mine.Value, theirs.Value));
+
+        staged.Board.ended = true;
+        staged.SendBoard();
+        Game.Run(0.6f);
+        Assert.Equal((0, 0), (mine.Value, theirs.Value));
+    }
 }

@@ -118,8 +118,12 @@ public class WholeMatchTests
         guest.Run(1);
         Assert.True(guest.Match!.baseUI.roundBanner.playerLeft.Active);
         Assert.Null(guest.Find<Popup_GameResult>());
-        guest.WaitFor<Popup_GameResult>(withinSeconds: 3);
+
+        // Behind on score, the one who stayed still wins, and no finale plays.
+        Assert.True(guest.WaitFor<Popup_GameResult>(withinSeconds: 3).IsWin);
         Assert.Equal([true], outcomes);
+        Assert.DoesNotContain("YouLose", guest.Sounds);
+        Assert.DoesNotContain("YouWin", guest.Sounds);
     }
 
     [Theory]

@@ -31,6 +31,17 @@ public sealed class MassResultTests : StagedTest
         Assert.Equal([8], Enumerable.Range(0, 10).Where(row => Faces[row].Parent!.Find("Highlight")!.Active));
     }
 
+    [Fact]
+    public void EveryRowSaysItsPlaceInWordsAndFigures()
+    {
+        Show(place: 4, playing: 0, new TPlayerGame { matchRanking = 4 });
+        Game.Run(2);
+
+        var badges = Faces.Select(face => (face.Get<Label>("RankLabel")!, face.Get<Label>("Rank")!))
+            .Select(badge => (badge.Item1.IsRunning && badge.Item2.IsRunning, badge.Item1.Text, badge.Item2.Text));
+        Assert.Equal(Enumerable.Range(1, 10).Select(rank => (true, L("Ranking"), $"{rank}")), badges);
+    }
+
     [Theory]
     [InlineData(1, false, true)]
     [InlineData(2, false, true)]

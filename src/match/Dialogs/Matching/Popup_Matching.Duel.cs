@@ -19,7 +19,7 @@ public sealed partial class Popup_Matching
         myTrophies.Initialize(me.rating);
         opCell.SetActive(false);
         (opName.Text, opTrophies.m_value.Text) = ("???", "?");
-        imgForRolling.Sprite = ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite;
+        ShowRolling(ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite);
         _soundRoutine = StartRoutine(PlaySearchSounds());
         this.Run(
             () =>
@@ -63,10 +63,13 @@ public sealed partial class Popup_Matching
         _spritesForRolling.AddRange(characters.Where(record => record.id > 0).Select(record => record.sprite));
         while (!_doneRolling && _spritesForRolling.FindAll(other => other != imgForRolling.Sprite) is [_, ..] others)
         {
-            imgForRolling.Sprite = Chance.Pick(others);
+            ShowRolling(Chance.Pick(others));
             yield return Seconds(RollSeconds);
         }
     }
+
+    /// <summary>A character without a picture leaves the place empty.</summary>
+    private void ShowRolling(Sprite? sprite) => (imgForRolling.Sprite, imgForRolling.Enabled) = (sprite, sprite != null);
 
     private IEnumerable<Wait> PlaySearchSounds()
     {

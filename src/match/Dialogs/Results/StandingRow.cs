@@ -6,6 +6,12 @@ internal sealed class StandingRow(int rank) : Component
     private const float SwellSeconds = 0.15f;
     private const float TurnSeconds = 0.2f;
     private const int Medals = 3;
+    private const float BadgeWidth = 110;
+    private const float MedalSize = 72;
+    private const float MedalBadgeHeight = 108;
+
+    /// <summary>How far above the medal's middle its dish lies.</summary>
+    private const float MedalDishRise = 6;
 
     private static readonly Color OwnName = new(0, 0.227f, 0.639f);
     private static readonly Color OtherName = new(0.454f, 0.015f, 0.031f);
@@ -62,9 +68,24 @@ internal sealed class StandingRow(int rank) : Component
             _highlight.Named("Highlight")).Tall(132);
     }
 
-    private Node RankBadge() => rank <= Medals
-        ? Art.Icon($"medal_{rank}", 110)
-        : Column(Labels.Caption("Ranking").Font(32).OneLine(), Labels.Heading().Saying($"{rank}")).Gap(-12).Wide(110);
+    /// <summary>The place in words and in figures. The first three carry the figure on a medal.</summary>
+    private Node RankBadge()
+    {
+        var caption = Labels.Caption("Ranking").Font(32).OneLine().Named("RankLabel");
+        var number = Labels.Heading().Saying($"{rank}").Named("Rank");
+        if (rank > Medals)
+        {
+            return Column(caption, number).Gap(-12).Wide(BadgeWidth).Named($"{Medals + 1}");
+        }
+
+        var medal = Group(
+                Art.Icon($"medal_plain_{rank}").Fill(),
+                number.Font(38).Outlined().Fill().At(0, MedalDishRise))
+            .Sized(MedalSize);
+
+        // A little taller than the row's content, so that the medal stays large enough to carry its figure.
+        return Column(caption, medal).Gap(-4).Sized(BadgeWidth, MedalBadgeHeight).Named($"{rank}");
+    }
 
     private void MarkIfMine()
     {

@@ -27,7 +27,7 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
         Constants.SERVER_HOST = ServerHost;
         Constants.UPDATE_URL_PREFIX = ContentAddress.EndsWith('/') ? ContentAddress : ContentAddress + "/";
         ShellInputs.Get().FrameKey = FrameKey;
-        ShellInputs.Get().LoadRules = GameBoardScript.Load;
+        ShellInputs.Get().LoadRules = GameBoardScript.LoadInBackground;
         DataInputs.Get().AllowPlainHttp = AllowPlainHttp;
         DataInputs.Get().ServerTime = static () => WorldClient.Get().serverTime;
 

@@ -8,8 +8,11 @@ public sealed class ShellInputs
 
     public byte FrameKey { get; set; } = Frame.DefaultKey;
 
-    /// <summary>Loads the rules script, which belongs to a layer above this one.</summary>
-    public Action? LoadRules { get; set; }
+    /// <summary>
+    /// Starts to load the rules script, which belongs to a layer above this one. The load may end in a later frame,
+    /// and then reports a failure to the action that it is given.
+    /// </summary>
+    public Action<Action<Exception>>? LoadRules { get; set; }
 
     public static ShellInputs Get() => Runtime.Current.Singleton<ShellInputs>();
 }

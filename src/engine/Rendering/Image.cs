@@ -38,7 +38,18 @@ public sealed class Image : Graphic, IMeasurable
 
     public Image(Sprite? sprite) => Sprite = sprite;
 
-    public Sprite? Sprite { get; set => SetMeasured(ref field, value); }
+    /// <summary>A drawing given here starts to be parsed at once, on a worker.</summary>
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            if (SetMeasured(ref field, value))
+            {
+                value?.ParseInBackground();
+            }
+        }
+    }
 
     public ImageFit Fit { get; set => Set(ref field, value); }
 

@@ -40,14 +40,20 @@ public static class DesktopGame
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         icon.ContinueWith(baked => runtime.MainQueue.Post(() => ShowIcon(window, baked)), TaskScheduler.Default);
 
-        new GameSetup(servers.GameAddress, servers.ContentAddress)
+        // The login screen needs the content server at once, and the game server only when it connects. One that
+        // cannot open ends the game, which then reports why.
+        servers.WhenGameFails(() => runtime.MainQueue.Post(runtime.Quit));
+        var opening = servers.IsGameOpening;
+        new GameSetup(opening ? "" : servers.GameAddress, servers.ContentAddress)
         {
             AllowPlainHttp = launch.AllowPlainHttp,
             InviteLink = launch.InviteLink,
+            OpeningServer = opening ? () => servers.GameAddress : null,
         }.Start(runtime);
         onReady?.Invoke(runtime, host);
         host.Run();
         PictureCache.Flush();
+        _ = servers.GameAddress; // Throws for a server that could not open.
 
         // The first signal closes the game in good order; a second one ends a game that hangs.
         void Quit(PosixSignalContext signal)

@@ -45,7 +45,9 @@ public static class GameBoardScript
         var loading = new TaskCompletionSource<ScriptState>(TaskCreationOptions.RunContinuationsAsynchronously);
         state.Await(loading.Task);
         var ticket = owner.Background.Begin();
-        ThreadPool.QueueUserWorkItem(_ =>
+
+        // A thread of its own: the load takes a core for a few hundred milliseconds, which the pool's short work needs.
+        new Thread(() =>
         {
             using (ticket)
             {
@@ -60,7 +62,8 @@ public static class GameBoardScript
 
                 owner.MainQueue.Post(() => Adopt(state, loading.Task, failed));
             }
-        });
+        })
+        { Name = "Rules", IsBackground = true }.Start();
     }
 
     /// <summary>

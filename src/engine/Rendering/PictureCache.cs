@@ -57,7 +57,7 @@ public static class PictureCache
             Write(path, file =>
             {
                 using var data = picture.Serialize();
-                data.SaveTo(file);
+                data?.SaveTo(file);
             });
         }
     }
@@ -149,7 +149,6 @@ public static class PictureCache
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 // The next start does the work again.
-                File.Delete(draft);
             }
             finally
             {

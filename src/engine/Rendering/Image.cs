@@ -38,18 +38,7 @@ public sealed class Image : Graphic, IMeasurable
 
     public Image(Sprite? sprite) => Sprite = sprite;
 
-    /// <summary>A drawing given here starts to be parsed at once, on a worker.</summary>
-    public Sprite? Sprite
-    {
-        get;
-        set
-        {
-            if (SetMeasured(ref field, value))
-            {
-                value?.ParseInBackground();
-            }
-        }
-    }
+    public Sprite? Sprite { get; set => SetMeasured(ref field, value); }
 
     public ImageFit Fit { get; set => Set(ref field, value); }
 

@@ -40,30 +40,6 @@ public sealed class Sprite
     public static Sprite FromSvg(string name, byte[] svg) =>
         new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null) { Svg = svg, _svg = svg };
 
-    /// <summary>
-    /// Parses the SVG on a worker thread, for a picture that is about to be shown. Its first drawing then bakes it
-    /// only, or waits for the rest of the parse.
-    /// </summary>
-    public void ParseInBackground()
-    {
-        if (_picture is { IsValueCreated: false } picture)
-        {
-            ThreadPool.UnsafeQueueUserWorkItem(Parse, picture, preferLocal: false);
-        }
-
-        static void Parse(Lazy<SKPicture> picture)
-        {
-            try
-            {
-                _ = picture.Value;
-            }
-            catch (Exception)
-            {
-                // The picture keeps the error, and raises it again where it is used.
-            }
-        }
-    }
-
     /// <summary>The picture's cull rectangle must start at the origin.</summary>
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, new Lazy<SKPicture>(picture), null);
 

@@ -16,6 +16,16 @@ internal static class Speed
     private const int Starts = 5;
     private const double LoginWaitMilliseconds = 1000;
 
+    private static readonly TimeSpan SlowFrame = TimeSpan.FromSeconds(1 / 60.0);
+
+    private static readonly (string Name, Func<FrameTimes, TimeSpan> Time)[] Parts =
+    [
+        ("step", times => times.Step),
+        ("draw", times => times.Draw),
+        ("flush", times => times.Flush),
+        ("show", times => times.Show),
+    ];
+
     public static void ReportStart(string dataFolder)
     {
         double bare = MedianStart("bare", dataFolder);
@@ -107,9 +117,9 @@ internal static class Speed
 
         void Measure(string name, int seconds, Action play)
         {
-            List<double> frames = [];
-            void Record(TimeSpan frame) => frames.Add(frame.TotalMilliseconds);
+            List<(TimeSpan At, FrameTimes Times)> frames = [];
             var (clock, processor) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
+            void Record(FrameTimes frame) => frames.Add((clock.Elapsed, frame));
             runtime.Do(() => host.FrameEnded += Record);
             while (clock.Elapsed.TotalSeconds < seconds)
             {
@@ -118,8 +128,39 @@ internal static class Speed
 
             runtime.Do(() => host.FrameEnded -= Record);
             Console.WriteLine(
-                $"{name}: median {Percentile(0.5, frames):F1} ms, 99th percentile {Percentile(0.99, frames):F1} ms, "
+                $"{name}: median {Percentile(0.5, Totals(frames)):F1} ms, "
+                + $"99th percentile {Percentile(0.99, Totals(frames)):F1} ms, "
                 + $"{(Environment.CpuUsage.TotalTime - processor) / clock.Elapsed:P0} of a core");
+            ReportParts(frames);
+        }
+    }
+
+    private static IEnumerable<double> Totals(List<(TimeSpan At, FrameTimes Times)> frames) =>
+        frames.Select(frame => frame.Times.Total.TotalMilliseconds);
+
+    /// <summary>Where the time of the drawn frames went, and when the slowest of them came.</summary>
+    private static void ReportParts(List<(TimeSpan At, FrameTimes Times)> frames)
+    {
+        var drawn = frames.Where(frame => frame.Times.Drawn).ToList();
+        if (drawn.Count == 0)
+        {
+            return;
+        }
+
+        Console.WriteLine($"  {drawn.Count} of {frames.Count} frames drawn; median and 99th percentile of each part:");
+        foreach (var (part, time) in Parts)
+        {
+            var values = drawn.Select(frame => time(frame.Times).TotalMilliseconds).ToList();
+            Console.WriteLine($"  {part,-6} {Percentile(0.5, values),5:F1} {Percentile(0.99, values),5:F1} ms");
+        }
+
+        var slow = drawn.Where(frame => frame.Times.Total > SlowFrame).ToList();
+        Console.WriteLine($"  {slow.Count} frames over {SlowFrame.TotalMilliseconds:F1} ms; the slowest, at:");
+        foreach (var (at, times) in slow.OrderByDescending(frame => frame.Times.Total).Take(12).OrderBy(f => f.At))
+        {
+            Console.WriteLine(
+                $"  {at.TotalSeconds,6:F2} s: "
+                + string.Join(", ", Parts.Select(part => $"{part.Name} {part.Time(times).TotalMilliseconds:F1}")));
         }
     }
 

@@ -65,7 +65,12 @@ public sealed unsafe class GameWindow : IDisposable
     public void ShowEmpty()
     {
         Show();
-        Surface.Present((canvas, _) => canvas.Clear(Sky.Night));
+        if (Surface.Begin(out _) is { } canvas)
+        {
+            canvas.Clear(Sky.Night);
+            Surface.Flush();
+            Surface.Show();
+        }
     }
 
     public void SetIcon(Sprite icon)

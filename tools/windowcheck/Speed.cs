@@ -16,6 +16,8 @@ internal static class Speed
     private const int Starts = 5;
     private const double LoginWaitMilliseconds = 1000;
 
+    private const int HiddenSeconds = 10;
+
     private static readonly TimeSpan SlowFrame = TimeSpan.FromSeconds(1 / 60.0);
 
     private static readonly (string Name, Func<FrameTimes, TimeSpan> Time)[] Parts =
@@ -108,14 +110,31 @@ internal static class Speed
         runtime.Do(() => Matchmaking.Start(RoomMode.MASS, ItemIDs.AVATAR_DEFAULT));
         runtime.WaitUntil(() => Scenes.Find<Scene_Game>()?.Controller is { AcceptsTouch: true });
         var (desktop, whim) = (new Desktop(DesktopGame.Title), new Random(1));
-        Measure("A ten-player match", 25, () =>
+        var match = Measure("A ten-player match", 25, () =>
         {
             desktop.DoAt(new Vector2(whim.Next(-450, 450), whim.Next(-600, 200)), "click 1");
             Task.Delay(250).Wait();
         });
+        MeasureHidden(match);
         return true;
 
-        void Measure(string name, int seconds, Action play)
+        // Without a window manager to minimise it, the window is unmapped, which the game takes the same way.
+        void MeasureHidden(double matchShare)
+        {
+            desktop.Do("windowunmap WINDOW");
+            Task.Delay(1000).Wait();
+            var (clock, processor, drawn) =
+                (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, runtime.Read(() => host.FramesDrawn));
+            Task.Delay(TimeSpan.FromSeconds(HiddenSeconds)).Wait();
+            var share = (Environment.CpuUsage.TotalTime - processor) / clock.Elapsed;
+            Console.WriteLine(
+                $"The match, its window hidden: {runtime.Read(() => host.FramesDrawn) - drawn} frames drawn, "
+                + $"{share:P0} of a core, {share / matchShare:P1} of the match's");
+            desktop.Do("windowmap WINDOW");
+        }
+
+        // The share of a core taken.
+        double Measure(string name, int seconds, Action play)
         {
             List<(TimeSpan At, FrameTimes Times)> frames = [];
             var (clock, processor) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
@@ -127,11 +146,12 @@ internal static class Speed
             }
 
             runtime.Do(() => host.FrameEnded -= Record);
+            var share = (Environment.CpuUsage.TotalTime - processor) / clock.Elapsed;
             Console.WriteLine(
                 $"{name}: median {Percentile(0.5, Totals(frames)):F1} ms, "
-                + $"99th percentile {Percentile(0.99, Totals(frames)):F1} ms, "
-                + $"{(Environment.CpuUsage.TotalTime - processor) / clock.Elapsed:P0} of a core");
+                + $"99th percentile {Percentile(0.99, Totals(frames)):F1} ms, {share:P0} of a core");
             ReportParts(frames);
+            return share;
         }
     }
 

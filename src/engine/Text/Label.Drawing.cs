@@ -77,7 +77,11 @@ public partial class Label
         }
 
         _picture?.Dispose();
-        _picture = null;
+        return _picture = Bake(scale, size);
+    }
+
+    private TextPicture? Bake(float scale, float size)
+    {
         var bounds = SKRect.Empty;
         foreach (var (blob, _) in _runs!.Runs)
         {
@@ -103,7 +107,7 @@ public partial class Label
             return paint;
         }, 1);
         bounds.Size = new SKSize(pixels.Width / scale, pixels.Height / scale);
-        return _picture = new TextPicture(surface.Snapshot(), bounds, scale, _builds, Look);
+        return new TextPicture(surface.Snapshot(), bounds, scale, _builds, Look);
     }
 
     /// <param name="paint">The paint for a colour, in fill style.</param>

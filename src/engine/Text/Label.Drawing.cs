@@ -28,7 +28,8 @@ public partial class Label
 
     protected internal override bool StaysInBox => Ellipsis;
 
-    private (Color Color, float Outline, float Drop, Color OutlineColor) Look => (Color, Outline, OutlineDrop, OutlineColor);
+    private (Color Color, float Outline, float Drop, Color OutlineColor) Look =>
+        (Color, Outline, OutlineDrop, OutlineColor);
 
     protected internal override void Draw(DrawContext context)
     {
@@ -133,7 +134,8 @@ public partial class Label
         // The outline lies under the letters and would muddy them in a fade, so it fades faster than they do.
         var size = Arranged.Size;
         var stroke = paint(OutlineColor.WithAlpha(OutlineColor.A * Color.A * Color.A * opacity));
-        (stroke.Style, stroke.StrokeJoin, stroke.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, 2 * Outline * size);
+        (stroke.Style, stroke.StrokeJoin, stroke.StrokeWidth) =
+            (SKPaintStyle.Stroke, SKStrokeJoin.Round, 2 * Outline * size);
         foreach (var (blob, _) in _runs!.Runs)
         {
             canvas.DrawText(blob, origin.X, origin.Y, stroke);

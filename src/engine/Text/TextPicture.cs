@@ -25,7 +25,8 @@ internal sealed record TextPicture(
             && Math.Abs(m.ScaleX / Scale - 1) < Upright * 10 && Math.Abs(m.ScaleY / Scale - 1) < Upright * 10)
         {
             // Upright and at its own scale: on whole pixels it shows exactly as it was drawn.
-            var at = new SKPoint(MathF.Round(m.TransX + target.Left * m.ScaleX), MathF.Round(m.TransY + target.Top * m.ScaleY));
+            var at = new SKPoint(
+                MathF.Round(m.TransX + target.Left * m.ScaleX), MathF.Round(m.TransY + target.Top * m.ScaleY));
             canvas.Save();
             canvas.ResetMatrix();
             canvas.DrawImage(Image, at.X, at.Y, Exact, paint);
@@ -33,7 +34,8 @@ internal sealed record TextPicture(
             return;
         }
 
-        canvas.DrawImage(Image, target, DrawContext.SamplingFor(target.Width * context.PixelScale / Image.Width), paint);
+        var zoom = target.Width * context.PixelScale / Image.Width;
+        canvas.DrawImage(Image, target, DrawContext.SamplingFor(zoom), paint);
     }
 
     public void Dispose() => Image.Dispose();

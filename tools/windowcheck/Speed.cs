@@ -16,6 +16,18 @@ internal static class Speed
     private const int Starts = 5;
     private const double LoginWaitMilliseconds = 1000;
 
+    private const int HiddenSeconds = 10;
+
+    private static readonly TimeSpan SlowFrame = TimeSpan.FromSeconds(1 / 60.0);
+
+    private static readonly (string Name, Func<FrameTimes, TimeSpan> Time)[] Parts =
+    [
+        ("step", times => times.Step),
+        ("draw", times => times.Draw),
+        ("flush", times => times.Flush),
+        ("show", times => times.Show),
+    ];
+
     public static void ReportStart(string dataFolder)
     {
         double bare = MedianStart("bare", dataFolder);
@@ -98,18 +110,35 @@ internal static class Speed
         runtime.Do(() => Matchmaking.Start(RoomMode.MASS, ItemIDs.AVATAR_DEFAULT));
         runtime.WaitUntil(() => Scenes.Find<Scene_Game>()?.Controller is { AcceptsTouch: true });
         var (desktop, whim) = (new Desktop(DesktopGame.Title), new Random(1));
-        Measure("A ten-player match", 25, () =>
+        var match = Measure("A ten-player match", 25, () =>
         {
             desktop.DoAt(new Vector2(whim.Next(-450, 450), whim.Next(-600, 200)), "click 1");
             Task.Delay(250).Wait();
         });
+        MeasureHidden(match);
         return true;
 
-        void Measure(string name, int seconds, Action play)
+        // Without a window manager to minimise it, the window is unmapped, which the game takes the same way.
+        void MeasureHidden(double matchShare)
         {
-            List<double> frames = [];
-            void Record(TimeSpan frame) => frames.Add(frame.TotalMilliseconds);
+            desktop.Do("windowunmap WINDOW");
+            Task.Delay(1000).Wait();
+            var (clock, processor, drawn) =
+                (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, runtime.Read(() => host.FramesDrawn));
+            Task.Delay(TimeSpan.FromSeconds(HiddenSeconds)).Wait();
+            var share = (Environment.CpuUsage.TotalTime - processor) / clock.Elapsed;
+            Console.WriteLine(
+                $"The match, its window hidden: {runtime.Read(() => host.FramesDrawn) - drawn} frames drawn, "
+                + $"{share:P0} of a core, {share / matchShare:P1} of the match's");
+            desktop.Do("windowmap WINDOW");
+        }
+
+        // The share of a core taken.
+        double Measure(string name, int seconds, Action play)
+        {
+            List<(TimeSpan At, FrameTimes Times)> frames = [];
             var (clock, processor) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
+            void Record(FrameTimes frame) => frames.Add((clock.Elapsed, frame));
             runtime.Do(() => host.FrameEnded += Record);
             while (clock.Elapsed.TotalSeconds < seconds)
             {
@@ -117,9 +146,41 @@ internal static class Speed
             }
 
             runtime.Do(() => host.FrameEnded -= Record);
+            var share = (Environment.CpuUsage.TotalTime - processor) / clock.Elapsed;
             Console.WriteLine(
-                $"{name}: median {Percentile(0.5, frames):F1} ms, 99th percentile {Percentile(0.99, frames):F1} ms, "
-                + $"{(Environment.CpuUsage.TotalTime - processor) / clock.Elapsed:P0} of a core");
+                $"{name}: median {Percentile(0.5, Totals(frames)):F1} ms, "
+                + $"99th percentile {Percentile(0.99, Totals(frames)):F1} ms, {share:P0} of a core");
+            ReportParts(frames);
+            return share;
+        }
+    }
+
+    private static IEnumerable<double> Totals(List<(TimeSpan At, FrameTimes Times)> frames) =>
+        frames.Select(frame => frame.Times.Total.TotalMilliseconds);
+
+    /// <summary>Where the time of the drawn frames went, and when the slowest of them came.</summary>
+    private static void ReportParts(List<(TimeSpan At, FrameTimes Times)> frames)
+    {
+        var drawn = frames.Where(frame => frame.Times.Drawn).ToList();
+        if (drawn.Count == 0)
+        {
+            return;
+        }
+
+        Console.WriteLine($"  {drawn.Count} of {frames.Count} frames drawn; median and 99th percentile of each part:");
+        foreach (var (part, time) in Parts)
+        {
+            var values = drawn.Select(frame => time(frame.Times).TotalMilliseconds).ToList();
+            Console.WriteLine($"  {part,-6} {Percentile(0.5, values),5:F1} {Percentile(0.99, values),5:F1} ms");
+        }
+
+        var slow = drawn.Where(frame => frame.Times.Total > SlowFrame).ToList();
+        Console.WriteLine($"  {slow.Count} frames over {SlowFrame.TotalMilliseconds:F1} ms; the slowest, at:");
+        foreach (var (at, times) in slow.OrderByDescending(frame => frame.Times.Total).Take(12).OrderBy(f => f.At))
+        {
+            Console.WriteLine(
+                $"  {at.TotalSeconds,6:F2} s: "
+                + string.Join(", ", Parts.Select(part => $"{part.Name} {part.Time(times).TotalMilliseconds:F1}")));
         }
     }
 

@@ -60,7 +60,7 @@ internal sealed unsafe class GLSurface : IWindowSurface
         return null;
     }
 
-    public void Present(Action<SKCanvas, SKSizeI> draw)
+    public SKCanvas? Begin(out SKSizeI size)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
@@ -73,13 +73,13 @@ internal sealed unsafe class GLSurface : IWindowSurface
             _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        if (_surface != null)
-        {
-            draw(_surface.Canvas, _size);
-            _context.Flush();
-            SDL_GL_SwapWindow(_window);
-        }
+        size = _size;
+        return _surface?.Canvas;
     }
+
+    public void Flush() => _context.Flush();
+
+    public void Show() => SDL_GL_SwapWindow(_window);
 
     public void Dispose()
     {

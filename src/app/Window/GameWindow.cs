@@ -63,7 +63,12 @@ public sealed unsafe class GameWindow : IDisposable
     public void ShowEmpty()
     {
         Show();
-        Surface.Present((canvas, _) => canvas.Clear(Sky.Night));
+        if (Surface.Begin(out _) is { } canvas)
+        {
+            canvas.Clear(Sky.Night);
+            Surface.Flush();
+            Surface.Show();
+        }
     }
 
     /// <summary>Shows the icon, and disposes it.</summary>

@@ -8,6 +8,12 @@ internal interface IWindowSurface : IDisposable
     /// <summary>Which way it is, for the log.</summary>
     string Description { get; }
 
-    /// <summary>Has one whole frame drawn, given the canvas and its size in pixels, and shows it.</summary>
-    void Present(Action<SKCanvas, SKSizeI> draw);
+    /// <summary>The canvas for a whole frame and its size in pixels; null while the window has no pixels.</summary>
+    SKCanvas? Begin(out SKSizeI size);
+
+    /// <summary>Has what was drawn on the canvas carried out.</summary>
+    void Flush();
+
+    /// <summary>Puts the flushed frame in the window.</summary>
+    void Show();
 }

@@ -26,12 +26,13 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
 
     public string Description => "the processor";
 
-    public void Present(Action<SKCanvas, SKSizeI> draw)
+    public SKCanvas? Begin(out SKSizeI size)
     {
         var target = SDL_GetWindowSurface(_window);
         if (target == null || target->w == 0 || target->h == 0)
         {
-            return;
+            size = default;
+            return null;
         }
 
         if (_surface == null || _size != new SKSizeI(target->w, target->h))
@@ -41,7 +42,19 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             _surface = SKSurface.Create(new SKImageInfo(_size.Width, _size.Height));
         }
 
-        draw(_surface.Canvas, _size);
+        size = _size;
+        return _surface.Canvas;
+    }
+
+    /// <summary>Copies the frame into the window's own surface, in the pixel format of that.</summary>
+    public void Flush()
+    {
+        var target = SDL_GetWindowSurface(_window);
+        if (_surface == null || target == null || _size != new SKSizeI(target->w, target->h))
+        {
+            return;
+        }
+
         using var frame = _surface.PeekPixels();
         SDL_ConvertPixels(
             _size.Width,
@@ -52,8 +65,9 @@ internal sealed unsafe class SoftwareSurface : IWindowSurface
             target->format,
             target->pixels,
             target->pitch);
-        SDL_UpdateWindowSurface(_window);
     }
+
+    public void Show() => SDL_UpdateWindowSurface(_window);
 
     public void Dispose() => _surface?.Dispose();
 }

@@ -17,12 +17,11 @@ public sealed class WindowHost : IDisposable
     private readonly WindowInput _input;
     private readonly Speakers? _speakers;
     private readonly Sky _sky = new();
-    private readonly Action<SKCanvas, SKSizeI> _draw;
 
     /// <summary>Make it before the game starts, so that the first sounds are heard.</summary>
     public WindowHost(GameWindow window, Runtime runtime)
     {
-        (_window, _runtime, _draw) = (window, runtime, Draw);
+        (_window, _runtime) = (window, runtime);
         runtime.MakeCurrent();
         runtime.Provide<IClipboard>(new SystemClipboard());
         _input = new WindowInput(window, runtime.Input);
@@ -30,8 +29,8 @@ public sealed class WindowHost : IDisposable
         Log.Info($"Drawing with {window.Surface.Description} on {SDL_GetCurrentVideoDriver()}.");
     }
 
-    /// <summary>After each frame, with how long it took to step and draw.</summary>
-    public event Action<TimeSpan>? FrameEnded;
+    /// <summary>After each frame, with how long its parts took.</summary>
+    public event Action<FrameTimes>? FrameEnded;
 
     public long FramesDrawn { get; private set; }
 
@@ -52,14 +51,15 @@ public sealed class WindowHost : IDisposable
             _runtime.Step((float)(now - stepped).TotalSeconds);
             stepped = now;
             _input.FollowFocus();
+            var times = new FrameTimes(clock.Elapsed - now, default, default, default);
 
             if (_runtime.NeedsRedraw && !_runtime.IsPaused)
             {
-                _window.Surface.Present(_draw);
+                times = Present(times, clock);
                 FramesDrawn++;
             }
 
-            FrameEnded?.Invoke(clock.Elapsed - now);
+            FrameEnded?.Invoke(times);
             due = WaitUntil(due + FrameTime, clock.Elapsed);
         }
     }
@@ -102,10 +102,22 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void Draw(SKCanvas canvas, SKSizeI size)
+    private FrameTimes Present(FrameTimes times, Stopwatch clock)
     {
+        var surface = _window.Surface;
+        var start = clock.Elapsed;
+        if (surface.Begin(out var size) is not { } canvas)
+        {
+            return times;
+        }
+
         var viewport = new Viewport(size);
         _sky.Draw(canvas, viewport);
         _runtime.Draw(canvas, viewport.Rect);
+        var drawn = clock.Elapsed;
+        surface.Flush();
+        var flushed = clock.Elapsed;
+        surface.Show();
+        return times with { Draw = drawn - start, Flush = flushed - drawn, Show = clock.Elapsed - flushed };
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class Runtime
     private const float LongestGameFrame = 1 / 3f;
 
     private Renderer? _renderer;
+    private List<Node> _rehearsals = [];
 
     /// <summary>Raised once a frame before any component runs, for services that have no node.</summary>
     public event Action? FrameStarted;
@@ -50,6 +51,24 @@ public sealed partial class Runtime
     }
 
     public void RequestRedraw() => NeedsRedraw = true;
+
+    /// <summary>
+    /// Has the next frame also draw everything below <paramref name="subtree"/>, the hidden parts too, out of sight:
+    /// the first showing of a picture or of a kind of drawing costs far more than the next, above all in software
+    /// OpenGL. Ask for it while a curtain hides the screen.
+    /// </summary>
+    public void Rehearse(Node subtree)
+    {
+        _rehearsals.Add(subtree);
+        RequestRedraw();
+    }
+
+    internal List<Node> TakeRehearsals()
+    {
+        var taken = _rehearsals;
+        _rehearsals = taken.Count > 0 ? [] : taken;
+        return taken;
+    }
 
     /// <summary>Tells every running component that the application was put away or brought back.</summary>
     public void SetPaused(bool paused)

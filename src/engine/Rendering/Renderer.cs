@@ -25,6 +25,11 @@ internal sealed class Renderer : IDisposable
 
         var outer = canvas.Save();
         canvas.ClipRect(viewport);
+        if (runtime.TakeRehearsals() is [_, ..] rehearsals)
+        {
+            Rehearse(runtime, canvas, rehearsals, screenScale, lens);
+        }
+
         canvas.Clear(SKColors.Black);
         canvas.Save();
         var clip = Box.Everywhere;
@@ -52,6 +57,46 @@ internal sealed class Renderer : IDisposable
         _context.Dispose();
         _dissolve.Dispose();
     }
+
+    /// <summary>
+    /// Draws every graphic of the subtrees, hidden or not, as if it were shown, under the frame that covers it. Its
+    /// pictures are baked and sent to the graphics card, and the programs that draw them are built, before play.
+    /// </summary>
+    private void Rehearse(Runtime runtime, SKCanvas canvas, List<Node> subtrees, float screenScale, Node lens)
+    {
+        foreach (var node in subtrees.SelectMany(subtree => subtree.Subtree()))
+        {
+            var item = new DrawItem(node, 0, 1, Box.Everywhere) { OnScreen = IsOnScreen(node) };
+            foreach (var component in node.ComponentList)
+            {
+                if (component is Graphic graphic)
+                {
+                    Rehearse(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime);
+                }
+            }
+        }
+
+        // Skia would drop what was drawn before the clear that starts the frame.
+        (canvas.Context as GRContext)?.Flush();
+    }
+
+    private void Rehearse(Graphic graphic, in DrawItem item, float restScale, Runtime runtime)
+    {
+        _context.Begin(graphic, item, restScale, runtime.Clock.Now);
+        try
+        {
+            if (_context.PixelScale > 0)
+            {
+                graphic.Draw(_context);
+            }
+        }
+        catch (Exception) when (!item.Node.IsLive)
+        {
+            // A part that has never been shown may not be ready to draw; when it is shown, it will be.
+        }
+    }
+
+    private static bool IsOnScreen(Node node) => node.IsScreen || (node.Parent is { } parent && IsOnScreen(parent));
 
     private static bool IsOutOfSight(Graphic graphic, in DrawItem item, Node lens) =>
         item.Clip.IsEmpty

@@ -12,7 +12,7 @@ public sealed partial class WheelSlot
     private Label _ranking = null!, _level = null!, _points = null!, _name = null!;
     private Image _levelBadge = null!, _deadIcon = null!;
     private Shape _deadBg = null!;
-    private Node _cutoutIcon = null!;
+    private Node _cutoutIcon = null!, _captions = null!;
     private SpineCharacter _character = null!;
 
     protected override Node Layout()
@@ -30,13 +30,15 @@ public sealed partial class WheelSlot
             _levelBadge.At(-58, -56),
             _cutoutIcon = Art.Icon("heart", 50).Named("CutoutIcon").At(58, -56),
             Chips.Sticker(_ranking = Labels.Light().Named("Ranking"), isMine ? Tone.Blue : Tone.Dusk).At(0, 100),
-            _name = Labels.Light()
-                .Font(32)
-                .Named("Name")
-                .Colored(isMine ? Hue.Blue.Light : Color.White)
-                .Sized(Width + 26, 44)
-                .At(0, -104),
-            _points = Labels.Title().Font(54).Named("Score").Colored(Palette.Gold).Sized(Width, 66).At(0, -152));
+            _captions = new Node(
+                "Captions",
+                _name = Labels.Light()
+                    .Font(32)
+                    .Named("Name")
+                    .Colored(isMine ? Hue.Blue.Light : Color.White)
+                    .Sized(Width + 26, 44)
+                    .At(0, -104),
+                _points = Labels.Title().Font(54).Named("Score").Colored(Palette.Gold).Sized(Width, 66).At(0, -152)));
         return new Node("Slot", player.At(0, Radius)).Hidden();
     }
 }

@@ -6,6 +6,7 @@ namespace Gloamtide.Match;
 public sealed partial class WheelSlot(bool isMine) : Component
 {
     private const float CountSeconds = 0.3f;
+    private const float CaptionFadeSeconds = 0.1f;
 
     private static readonly Shake HitShake = new(new Vector2(0.2f, 0.3f), Vibrations: 15, Randomness: 0);
 
@@ -39,6 +40,7 @@ public sealed partial class WheelSlot(bool isMine) : Component
         {
             _rank = rank;
             _ranking.TweenNumber(_shownRank, rank, CountSeconds, ShowRank);
+            PassOthers();
         }
 
         if (score != _score)
@@ -57,6 +59,22 @@ public sealed partial class WheelSlot(bool isMine) : Component
     }
 
     public void TakeHit() => Figure.ShakeScale(0.3f, HitShake).OnComplete(() => Figure.ScaleTo(FigureScale, 0.1f));
+
+    /// <summary>
+    /// A player who changes places rides past others, and the names and scores of two would run into one another:
+    /// its own fade while it rides, and come back where it stops. The local player's slot never moves.
+    /// </summary>
+    private void PassOthers()
+    {
+        if (isMine)
+        {
+            return;
+        }
+
+        _captions.KillTweens();
+        _captions.FadeTo(0, CaptionFadeSeconds);
+        _captions.FadeTo(1, CaptionFadeSeconds).Delayed(CountSeconds);
+    }
 
     private void ShowRank(float rank) => (_shownRank, _ranking.Text) = (rank, LOrdinal((int)rank));
 

@@ -75,6 +75,7 @@ public sealed class ModeManagerBaseUI : Component
         var images = Scenes.Root.GetAllInChildren<Image>().Where(image => image.Sprite != null);
         var pictures = images.Select(image => (Sprite: image.Sprite!, image.IsSoft)).Distinct().ToList();
         Runtime.Current.Background.Run(() => pictures.ConvertAll(Prepare), static _ => { });
+        Runtime.Current.Rehearse(Scenes.Root);
 
         // Asking for its size parses a picture; only a soft one's bake is known before it is drawn.
         static object Prepare((Sprite Sprite, bool IsSoft) picture) =>

@@ -122,9 +122,31 @@ public sealed class DrawingTests : IDisposable
         Assert.True(_host.Runtime.NeedsRedraw);
     }
 
+    [Fact]
+    public void ARehearsalDrawsTheHiddenOnceAndShowsNothingOfIt()
+    {
+        var hidden = new Painter();
+        _screen.AddChild(new Node("Hidden", new Node("Inner", hidden).Sized(200)).Hidden());
+        _host.Runtime.Rehearse(_screen);
+        Assert.Equal(SKColors.Black, PixelAt(0, 0));
+        Assert.Equal(SKColors.Black, PixelAt(0, 0));
+        Assert.Equal(1, hidden.Draws);
+    }
+
     private SKColor PixelAt(float x, float y)
     {
         using var picture = _host.Screenshot();
         return picture.GetPixel((int)(x + Screen.Width / 2) / 2, (int)(Screen.Height / 2 - y) / 2);
+    }
+
+    private sealed class Painter : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected override void Draw(DrawContext context)
+        {
+            Draws++;
+            context.Canvas.DrawRect(context.Rect, context.ShapePaint(Red));
+        }
     }
 }

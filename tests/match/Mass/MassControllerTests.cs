@@ -62,6 +62,36 @@ public sealed class MassControllerTests : IDisposable
     }
 
     [Fact]
+    public void PlayersWhoSwapPlacesHideTheirNamesUntilTheyStop()
+    {
+        _game.Run(3);
+        _game.Wire.IsStalled = true;
+        var (me, rivals) = (_game.Me.id, Rivals);
+        Summarise((rivals[0], 90, false), (rivals[1], 80, false), (me, 70, false), (rivals[2], 60, false));
+        _game.Run(1);
+
+        Summarise((rivals[1], 95, false), (rivals[0], 90, false), (me, 75, false), (rivals[2], 60, false));
+        _game.Run(0.15f);
+        Assert.Equal((0, 0, 1, 1), (NameShown(rivals[0]), NameShown(rivals[1]), NameShown(me), NameShown(rivals[2])));
+
+        _game.Run(0.4f);
+        Assert.Equal((1, 1), (NameShown(rivals[0]), NameShown(rivals[1])));
+        Assert.Equal(("2nd", -8), (Shown(rivals[0]).Rank, Shown(rivals[0]).Angle));
+
+        float NameShown(long id)
+        {
+            var slot = _match.SlotOf(id)!.Node;
+            var opacity = 1f;
+            for (var node = slot.Get<Label>("Name")!.Node; node != slot; node = node.Parent!)
+            {
+                opacity *= node.Opacity;
+            }
+
+            return opacity;
+        }
+    }
+
+    [Fact]
     public void AnAttackOnThePlayerFliesWhenItsIceLands()
     {
         _game.WaitForTurn();

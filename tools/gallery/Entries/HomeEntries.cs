@@ -44,6 +44,8 @@ internal static class HomeEntries
         Resume(game, level: 1, step: 4);
         game.Tap(Vector2.Zero);
         studio.SnapSettled("pointing");
+        Resume(game, level: 4, step: 1);
+        studio.Snap("roll-locked");
         Resume(game, level: 5, step: 1);
         studio.Snap("roll");
         game.Tap(Vector2.Zero);

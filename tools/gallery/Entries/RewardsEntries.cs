@@ -16,6 +16,8 @@ internal static class RewardsEntries
         studio.Snap("closed");
         game.Tap(Vector2.Zero);
         studio.Film(0.7f, 1.5f);
+        game.WaitFor<Popup_UpgradeResult>();
+        studio.SnapSettled("new-friend");
         game.WaitFor<Popup_UpgradeResult>().Hide();
         game.WaitFor<Popup_UpgradeResult>().Hide();
         game.Run(2);

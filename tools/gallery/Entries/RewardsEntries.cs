@@ -61,6 +61,13 @@ internal static class RewardsEntries
         studio.Film(0.3f, 3);
     }
 
+    public static void Popup_Event_Roulette_OverEvents(Studio studio)
+    {
+        studio.Client.Open<Popup_Events>();
+        studio.Client.Click("Popup_Events_Spin");
+        studio.Client.WaitFor<Popup_Event_Roulette>();
+    }
+
     public static void Popup_EventAttendance(Studio studio) =>
         studio.Client.Open<Popup_EventAttendance>(
             popup => popup.Initialize(new ShowEventAttendance { day = 3 }, false));

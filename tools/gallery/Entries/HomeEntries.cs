@@ -50,6 +50,9 @@ internal static class HomeEntries
         studio.Snap("roll");
         game.Tap(Vector2.Zero);
         studio.SnapSettled("roll-pointing");
+        game.Click("Popup_SelectBooster_Roll");
+        game.Run(3);
+        studio.Snap("rolled");
         Resume(game, level: 6, step: 0);
         studio.Snap("farewell");
     }

@@ -30,6 +30,7 @@ public sealed partial class Tab_Character
         table = Lists.Sections(
             (Column(Hero(), _details).Gap(0), HeaderHeight),
             (Widgets.CardRow(CardWidth), Widgets.CardHeight(CardWidth)));
+        table.paddingBottom += LobbyPage.SelectedTabRise;
         upgradeResultContents =
         [
             Labels.Banner("Tab_Character_LevelUp"),

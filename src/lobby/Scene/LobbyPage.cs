@@ -14,6 +14,9 @@ public static class LobbyPage
 
     public const float TabBarHeight = 190;
 
+    /// <summary>How far the selected tab stands above the tab bar, over the foot of its page.</summary>
+    public const float SelectedTabRise = 80;
+
     /// <summary>The margin of content that stays clear of the tab bar, and of the top bar where that shows.</summary>
     public static Insets Margin(bool topBar) => new(0, topBar ? TopBarHeight : 0, 0, TabBarHeight);
 }

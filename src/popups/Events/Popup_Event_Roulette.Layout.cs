@@ -17,7 +17,7 @@ public sealed partial class Popup_Event_Roulette
     {
         var prizes = ResourceItem.Get(ItemIDs.EVENT_LUCKY_SPIN)?.addItems ?? [];
         rouletteContents = Group([.. prizes.Select(Sector)]);
-        return Dialog.Stage(
+        var stage = Dialog.Stage(
             Labels.Banner("Popup_Events_LuckySpin").Font(104),
             Group(
                 lightEffect = Art.Rays(1500, Color.Clear),
@@ -31,6 +31,10 @@ public sealed partial class Popup_Event_Roulette
                 btnSpin = Buttons.Primary("Popup_Events_Spin", OnSpin).Large(),
                 _noSpinsNote = Labels.Body("Popup_Event_Roulette_NoSpins").Outlined().Wide(860).Hidden()).Tall(190),
             btClose = Buttons.Close(OnCancel).Anchored(Anchor.TopRight, -100, -110));
+
+        // The events card often lies beneath: an opaque backdrop keeps its close button from showing as a second one.
+        stage.Require<DialogFrame>().Backdrop!.Require<Shape>().Color = Palette.Night;
+        return stage;
     }
 
     /// <summary>

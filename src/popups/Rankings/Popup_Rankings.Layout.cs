@@ -11,8 +11,9 @@ public sealed partial class Popup_Rankings
     private const float RewardFont = 32;
     private const float MarkerScale = 0.8f;
 
-    // The strip clips its cells, so the rank marker hangs inside the top of its cell, a little over the picture.
-    private const float MarkerRoom = 40;
+    // The strip clips its cells, so the rank marker hangs inside the top of its cell, above the picture: the
+    // marker stands 54 high at its scale.
+    private const float MarkerRoom = 62;
 
     private static readonly Color OwnTierColor = Palette.Player.WithAlpha(0.45f);
 

@@ -89,9 +89,12 @@ public sealed partial class Popup_GotItems : UIPopup
             if (gain is { IsNew: true, Record.type: ResourceItem.Type.AVATAR })
             {
                 item.level = 1;
+                // The card's bar would show through the introduction's backdrop, among its name and grade.
                 var introduced = false;
+                cell.Node.Active = false;
                 GameManager.Get().ShowPopup<Popup_UpgradeResult>().Initialize(item, () => introduced = true);
                 yield return Wait.Until(() => introduced);
+                cell.Node.Active = true;
             }
 
             yield return Wait.For(CountUp(cell, flyer, gain));

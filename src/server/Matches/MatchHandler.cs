@@ -52,10 +52,9 @@ internal sealed class MatchHandler
 
     private static RollBoosters.Result Roll(Change change, Account account, RollBoosters request)
     {
-        var rolled = BoosterSlots.Roll(change.World.Random);
         if (request.roomMode == RoomMode.PRACTICE)
         {
-            account.PracticeBoosters = rolled;
+            account.PracticeBoosters = BoosterSlots.Roll(change.World.Random, account.PracticeBoosters);
             return new();
         }
 
@@ -68,7 +67,7 @@ internal sealed class MatchHandler
             account.Pay(RollPrice);
         }
 
-        account.Boosters = account.PracticeLevel == Tutorial.RollLesson ? Tutorial.RollLessonBoosters : rolled;
+        account.Boosters = BoosterSlots.Roll(change.World.Random, account.Boosters);
         return new();
     }
 

@@ -62,6 +62,24 @@ public sealed class RankingTests : IDisposable
         Assert.False(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == Name).UsesColorTags);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(104)]
+    public void TheOwnRankMarkerLeavesTheTiersPictureClear(int level)
+    {
+        _game.Edit((_, account) => (account.Level, account.HighestLevel) = (level, level));
+        var popup = _game.Open<Popup_Rankings>();
+        _game.Run(1);
+
+        var rank = popup.Node.Find("Tiers")!.GetAllInChildren<Label>()
+            .Single(label => label.IsRunning && label.Node.Name == "Rank").Node;
+        var cell = popup.Node.Find("Tiers")!.Get<ScrollView>()!.Content.Children.Single(rank.IsWithin);
+        var marker = cell.Children.Single(rank.IsWithin);
+        var picture = cell.Children[0].WorldBox;
+
+        Assert.True(marker.WorldBox.Intersect(picture).IsEmpty, $"{marker.WorldBox} covers {picture}");
+    }
+
     [Fact]
     public void TheCountdownRunsIntoTheNextSeasonAndPastTheLast()
     {

@@ -44,10 +44,15 @@ internal static class HomeEntries
         Resume(game, level: 1, step: 4);
         game.Tap(Vector2.Zero);
         studio.SnapSettled("pointing");
+        Resume(game, level: 4, step: 1);
+        studio.Snap("roll-locked");
         Resume(game, level: 5, step: 1);
         studio.Snap("roll");
         game.Tap(Vector2.Zero);
         studio.SnapSettled("roll-pointing");
+        game.Click("Popup_SelectBooster_Roll");
+        game.Run(3);
+        studio.Snap("rolled");
         Resume(game, level: 6, step: 0);
         studio.Snap("farewell");
     }

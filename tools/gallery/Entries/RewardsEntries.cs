@@ -16,6 +16,8 @@ internal static class RewardsEntries
         studio.Snap("closed");
         game.Tap(Vector2.Zero);
         studio.Film(0.7f, 1.5f);
+        game.WaitFor<Popup_UpgradeResult>();
+        studio.SnapSettled("new-friend");
         game.WaitFor<Popup_UpgradeResult>().Hide();
         game.WaitFor<Popup_UpgradeResult>().Hide();
         game.Run(2);
@@ -57,6 +59,13 @@ internal static class RewardsEntries
         studio.Client.RunUntil(
             () => Scenes.Find<Popup_Event_Roulette>()!.Node.GetInChildren<ParticleEmitter>()!.IsPlaying);
         studio.Film(0.3f, 3);
+    }
+
+    public static void Popup_Event_Roulette_OverEvents(Studio studio)
+    {
+        studio.Client.Open<Popup_Events>();
+        studio.Client.Click("Popup_Events_Spin");
+        studio.Client.WaitFor<Popup_Event_Roulette>();
     }
 
     public static void Popup_EventAttendance(Studio studio) =>

@@ -38,7 +38,8 @@ public sealed partial class Popup_SelectBooster_Confirm
             Labels.Light("Popup_SelectBooster_Roll").Font(52),
             panelBoosterPrice = Chips.Amount("cash", txtBoosterPrice = Labels.Light()),
             panelExtraBoosterPrice = Chips.Amount("dice", txtExtraBoosterPrice = Labels.Light())).Gap(0);
-        btnRollLock = new Shape(Palette.Night.WithAlpha(0.75f), 40).Named("Lock").Fill().Holding(Art.Icon("lock", 120));
+        // Opaque, so that the padlock takes the place of the word and the price rather than lying over them.
+        btnRollLock = new Shape(Palette.Night, 40).Named("Lock").Fill().Holding(Art.Icon("lock", 120));
         return btnRoll = Buttons.Custom(Tone.Blue, OnRoll, face).Named("RollBtn").Sized(280, 192).Holding(btnRollLock);
     }
 }

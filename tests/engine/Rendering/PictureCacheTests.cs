@@ -38,14 +38,28 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(small, Pixels(kept, 2));
     }
 
-    [Fact]
-    public void ADamagedFileIsParsedAgain()
+    [Theory]
+    [InlineData("replaced")]
+    [InlineData("bytes flipped, size kept")]
+    public void ADamagedFileIsParsedAgain(string damage)
     {
         var parsed = Pixels(Sprite.FromSvg("parsed", Drawing), scale: 8);
         PictureCache.Flush();
         foreach (var file in Files())
         {
-            File.WriteAllText(file.FullName, "damaged");
+            if (damage == "replaced")
+            {
+                File.WriteAllText(file.FullName, "damaged");
+                continue;
+            }
+
+            var bytes = File.ReadAllBytes(file.FullName);
+            for (var i = bytes.Length / 2; i < bytes.Length; i += 7)
+            {
+                bytes[i] ^= 0xFF;
+            }
+
+            File.WriteAllBytes(file.FullName, bytes);
         }
 
         Assert.Equal(parsed, Pixels(Sprite.FromSvg("again", Drawing), scale: 8));

@@ -52,9 +52,10 @@ internal sealed class MatchHandler
 
     private static RollBoosters.Result Roll(Change change, Account account, RollBoosters request)
     {
+        var rolled = BoosterSlots.Roll(change.World.Random);
         if (request.roomMode == RoomMode.PRACTICE)
         {
-            account.PracticeBoosters = BoosterSlots.Roll(change.World.Random, account.PracticeBoosters);
+            account.PracticeBoosters = rolled;
             return new();
         }
 
@@ -67,7 +68,7 @@ internal sealed class MatchHandler
             account.Pay(RollPrice);
         }
 
-        account.Boosters = BoosterSlots.Roll(change.World.Random, account.Boosters);
+        account.Boosters = account.PracticeLevel == Tutorial.RollLesson ? Tutorial.RollLessonBoosters : rolled;
         return new();
     }
 

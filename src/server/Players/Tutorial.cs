@@ -14,6 +14,9 @@ public static class Tutorial
     private const int StartingFriends = 3;
     private const int SecondCharacter = 2;
 
+    /// <summary>The boosters that the lesson on rolling goes on to explain in its match.</summary>
+    public static BoosterSlots RollLessonBoosters => new((int)BoosterType.Fuel, (int)BoosterType.Needle);
+
     public static bool IsOver(Account account) => account.PracticeLevel >= Finished;
 
     public static void Start(Change change, Account account)
@@ -44,7 +47,7 @@ public static class Tutorial
                 account.Boosters = new((int)BoosterType.Hammer, (int)BoosterType.Cross);
                 break;
             case RollLesson:
-                account.Boosters = new((int)BoosterType.Fuel, (int)BoosterType.Needle);
+                account.Boosters = RollLessonBoosters;
                 break;
             case Finished when account.Level == 1:
                 Ladder.AddRating(change, account, account.Tier.maxScore - account.Rating);

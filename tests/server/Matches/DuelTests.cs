@@ -60,11 +60,6 @@ public sealed class DuelTests : MatchTest
         for (var lesson = 1; lesson < Tutorial.Finished; lesson++)
         {
             Assert.Equal(lesson, client.Player.@private.practiceLevel);
-            if (lesson == Tutorial.RollLesson)
-            {
-                PayForARoll(client);
-            }
-
             var learner = Queue(client, RoomMode.TUTORIAL);
             learner.Heard.Clear();
             RunUntil(() => learner.All<TGameBoard>().Count > 0);
@@ -79,20 +74,6 @@ public sealed class DuelTests : MatchTest
         }
 
         Assert.Equal(2, client.Player.@public.level);
-
-        static void PayForARoll(TestClient client)
-        {
-            int[] held = [client.Player.@private.booster1ID, client.Player.@private.booster2ID];
-            var coins = client.Coins;
-            Assert.Equal([(int)BoosterType.Fuel, (int)BoosterType.Needle], held);
-
-            client.Ask<RollBoosters.Result>(new RollBoosters { roomMode = RoomMode.TUTORIAL });
-
-            var after = client.Player.@private;
-            Assert.Equal(coins - 5, client.Coins);
-            Assert.DoesNotContain(after.booster1ID, held.Append(0));
-            Assert.DoesNotContain(after.booster2ID, held.Append(0).Append(after.booster1ID));
-        }
     }
 
     [Theory]

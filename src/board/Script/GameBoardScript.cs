@@ -58,13 +58,6 @@ public static class GameBoardScript
                 catch (Exception failure)
                 {
                     loading.SetException(failure);
-
-                    // Without a caller to tell, as on the server, the failure is logged here, when it happens.
-                    if (failed == null)
-                    {
-                        using var scope = owner.Enter();
-                        Log.Exception(failure);
-                    }
                 }
 
                 owner.MainQueue.Post(() => Adopt(state, loading.Task, failed));

@@ -87,10 +87,6 @@ public sealed partial class Scene_Login
         }
         else
         {
-            // A sign-in under way must not carry the player past this alert into a lobby without rules.
-            (_rulesFailed, _logining) = (true, true);
-            StopAllRoutines();
-            WorldClient.Get().CloseSilently();
             StartOverAfter(L("Fail_To_Download_Update"));
         }
 

@@ -16,9 +16,6 @@ public sealed partial class Scene_Login : Scene_Base
     private bool _leaving;
     private bool _fading;
 
-    /// <summary>The rules failed before the lobby was asked for: only the alert's reload goes on from here.</summary>
-    private bool _rulesFailed;
-
     public override void HandleEvent(GameEvent e)
     {
         base.HandleEvent(e);
@@ -75,11 +72,6 @@ public sealed partial class Scene_Login : Scene_Base
     /// <summary>Stays on screen while the lobby loads, and fades out over it.</summary>
     protected override void LoadSceneLobby()
     {
-        if (_rulesFailed)
-        {
-            return;
-        }
-
         _leaving = true;
         Scenes.Keep(Node);
         Scenes.Loaded += FadeAway;

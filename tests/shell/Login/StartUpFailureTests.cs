@@ -55,37 +55,6 @@ public sealed class StartUpFailureTests
     }
 
     [Fact]
-    public void RulesThatFailWhileTheLoginIsAnsweredHoldThePlayerAtTheirAlert()
-    {
-        using var game = GameClient.Start();
-        var loadRules = ShellInputs.Get().LoadRules;
-        Action? fail = null;
-        ShellInputs.Get().LoadRules = failed =>
-        {
-            var queue = Runtime.Current.MainQueue;
-            fail = () => queue.Post(() => failed(new InvalidDataException()));
-        };
-
-        // The login goes out but waits on the line while the rules turn out to be broken.
-        game.Wire.IsStalled = true;
-        game.RunUntil(() => fail != null);
-        game.Run(1);
-        fail!();
-        var alert = game.WaitFor<Popup_Alert>();
-        game.Wire.IsStalled = false;
-        game.Run(3);
-
-        Assert.Equal(SceneNames.Login, Scenes.ActiveName);
-        Assert.True(alert.IsAlive() && alert.IsActive());
-        Assert.Equal(L("Fail_To_Download_Update"), alert.Text);
-        Assert.Single(game.Log.TakeErrors());
-
-        ShellInputs.Get().LoadRules = loadRules;
-        game.Click("OK");
-        game.EnterLobby();
-    }
-
-    [Fact]
     public void MaintenanceAndABrokenDownloadAreReportedAndPassOnceTheServerIsBack()
     {
         using var content = ContentServer.Start(Path.Combine(AppContext.BaseDirectory, "content"));

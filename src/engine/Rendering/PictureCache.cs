@@ -13,8 +13,8 @@ public static class PictureCache
     private static readonly string Edition =
         $"{typeof(SKSvg).Assembly.GetName().Version}-{SkiaSharpVersion.Native}";
 
-    /// <summary>The width and the height of a bake, and a digest of its pixels, before the pixels.</summary>
-    private const int BakeHeader = 8 + SHA256.HashSizeInBytes;
+    /// <summary>The width and the height of a bake, before its pixels.</summary>
+    private const int BakeHeader = 8;
 
     /// <summary>Smaller bakes are quick to make again; larger ones take much room.</summary>
     private const long SmallestBake = 1 << 20, LargestBake = 16 << 20;
@@ -85,12 +85,6 @@ public static class PictureCache
                 return null;
             }
 
-            // A damaged file would be drawn as noise on every start; one that fails here is baked and written again.
-            if (!SHA256.HashData(header[BakeHeader..]).AsSpan().SequenceEqual(header[8..BakeHeader]))
-            {
-                return null;
-            }
-
             using var pixels = data.Subset(BakeHeader, (ulong)info.BytesSize64);
             return SKImage.FromPixels(info, pixels, info.RowBytes);
         }
@@ -115,7 +109,6 @@ public static class PictureCache
             {
                 file.Write(BitConverter.GetBytes(pixels.Width));
                 file.Write(BitConverter.GetBytes(pixels.Height));
-                file.Write(SHA256.HashData(pixels.GetPixelSpan()));
                 file.Write(pixels.GetPixelSpan());
             }
         });

@@ -10,7 +10,6 @@ public sealed class StartUpFailureTests
     [InlineData("refused", "Scene_Login_LoginFailed")]
     [InlineData("too old", "Please update.")]
     [InlineData("unreadable data", "Fail_To_Download_Update")]
-    [InlineData("rules broken later", "Fail_To_Download_Update")]
     public void EachFailureEndsInItsAlertAndAWorkingNextAttempt(string failure, string text)
     {
         using var game = GameClient.Start();
@@ -19,12 +18,7 @@ public sealed class StartUpFailureTests
         game.Wire.IsDown = failure == "no server";
         if (failure == "unreadable data")
         {
-            ShellInputs.Get().LoadRules = _ => throw new InvalidDataException();
-        }
-        else if (failure == "rules broken later")
-        {
-            ShellInputs.Get().LoadRules = failed =>
-                Runtime.Current.MainQueue.Post(() => failed(new InvalidDataException()), delay: 0.5f);
+            ShellInputs.Get().LoadRules = () => throw new InvalidDataException();
         }
 
         game.RunUntil(() => game.Wire.SentOf<Login>().Count > 0 || game.Find<Popup_Alert>() != null);
@@ -46,7 +40,7 @@ public sealed class StartUpFailureTests
         Assert.Equal(Localizer.Get().Localize(text, text), alert.Text);
         Assert.False(alert.cancelable);
         Assert.Equal(failure == "too old" ? 1 : 0, game.Device.Opened.Count);
-        Assert.Equal(text == "Fail_To_Download_Update" ? 1 : 0, game.Log.TakeErrors().Count);
+        Assert.Equal(failure == "unreadable data" ? 1 : 0, game.Log.TakeErrors().Count);
 
         (game.Wire.IsDown, ShellInputs.Get().LoadRules) = (false, loadRules);
         game.Wire.Lost.Clear();

@@ -12,6 +12,12 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
 
     public bool AllowPlainHttp { get; init; }
 
+    /// <summary>
+    /// For a game server that is still opening: gives its address once it listens, in place of
+    /// <see cref="ServerHost"/>. The first connection waits for it.
+    /// </summary>
+    public Func<string>? OpeningServer { get; init; }
+
     /// <summary>The invite link that the game was started with.</summary>
     public Uri? InviteLink { get; init; }
 
@@ -25,9 +31,14 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
     {
         using var scope = runtime.Enter();
         Constants.SERVER_HOST = ServerHost;
+        if (OpeningServer != null)
+        {
+            ShellInputs.Get().AwaitServerHost(OpeningServer);
+        }
+
         Constants.UPDATE_URL_PREFIX = ContentAddress.EndsWith('/') ? ContentAddress : ContentAddress + "/";
         ShellInputs.Get().FrameKey = FrameKey;
-        ShellInputs.Get().LoadRules = GameBoardScript.Load;
+        ShellInputs.Get().LoadRules = GameBoardScript.LoadInBackground;
         DataInputs.Get().AllowPlainHttp = AllowPlainHttp;
         DataInputs.Get().ServerTime = static () => WorldClient.Get().serverTime;
 

@@ -28,7 +28,7 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Opens the database and starts to listen. Nothing is answered until it is pumped or run.</summary>
     /// <exception cref="ServerStartException">The port or the data folder is taken, or cannot be used.</exception>
-    public static GameServer Open(ServerOptions options) => Create(options, server => server.LoadWorld());
+    public static GameServer Open(ServerOptions options) => Create(options, server => server.LoadWorld(quickly: false));
 
     /// <summary>
     /// Like <see cref="Open"/>, but loads and runs on a thread of its own until it is disposed. Clients can connect at
@@ -101,15 +101,24 @@ public sealed class GameServer : IDisposable
 
     private void LoadAndRun()
     {
-        LoadWorld();
+        LoadWorld(quickly: true);
         Run(_stop.Token);
     }
 
-    private void LoadWorld()
+    /// <param name="quickly">Answer before the rules script has loaded; the first match waits for it.</param>
+    private void LoadWorld(bool quickly)
     {
         using var scope = Enter();
         LocalContent.Load();
-        GameBoardScript.Load();
+        if (quickly)
+        {
+            GameBoardScript.LoadInBackground();
+        }
+        else
+        {
+            GameBoardScript.Load();
+        }
+
         DataInputs.Get().OnMissingText = key => Log.Error($"The server has no text for {key}.");
         World.Bots.Populate();
         AddHandlers(World);

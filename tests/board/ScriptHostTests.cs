@@ -17,6 +17,23 @@ public sealed class ScriptHostTests : BoardTest
     }
 
     [Fact]
+    public void ALoadInTheBackgroundIsTakenInALaterFrameOrByWhatNeedsItFirst()
+    {
+        var loaded = GameBoardScript.Engine;
+        GameBoardScript.LoadInBackground(failed: error => Assert.Fail(error.Message));
+        Assert.True(Runtime.Current.Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Runtime.Current.Step(0);
+        var adopted = GameBoardScript.Engine;
+        Assert.NotSame(loaded, adopted);
+
+        GameBoardScript.LoadInBackground();
+        Assert.NotSame(adopted, GameBoardScript.Engine);
+        Assert.Equal([1, 3, 5, 6], GameBoardLogic.ColorBlockTypes.Cast<int>());
+        Assert.Equal(3, Logged.Count(line => line == "Load js: GameBoard.js"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void CompletionValuesAreConvertedOrRefused()
     {
         Assert.Null(GameBoardScript.Execute<GameBoardEvent>("undefined"));

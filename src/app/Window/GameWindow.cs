@@ -10,8 +10,6 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>How much of the display's height the window takes at first; the rest is for its title bar.</summary>
     private const float HeightShare = 0.92f;
 
-    private const int IconPixels = 128;
-
     private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE
         | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
         | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
@@ -73,15 +71,15 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public void SetIcon(Sprite icon)
+    /// <summary>Shows the icon, and disposes it.</summary>
+    public void SetIcon(WindowIcon icon)
     {
-        var picture = icon.Bake(IconPixels / icon.Size.X);
-        using var bitmap = new SKBitmap(picture.Width, picture.Height, SKColorType.Bgra8888, SKAlphaType.Unpremul);
-        picture.ReadPixels(bitmap.Info, bitmap.GetPixels());
+        var bitmap = icon.Pixels;
         var surface = SDL_CreateSurfaceFrom(
             bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_SetWindowIcon(Handle, surface);
         SDL_DestroySurface(surface);
+        icon.Dispose();
     }
 
     public void Dispose()

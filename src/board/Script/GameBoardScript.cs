@@ -31,29 +31,62 @@ public static class GameBoardScript
     public static Jint.Engine Engine => ScriptState.Current.Interpreter ?? throw ScriptState.NotLoaded();
 
     /// <summary>Starts the interpreter, runs the three files, reads their tables and warms the rules up.</summary>
-    public static void Load()
+    public static void Load() => Load(LoadScript);
+
+    /// <summary>
+    /// As <see cref="Load"/>, but only reads the files on this thread: a worker runs them, and this thread takes the
+    /// interpreter in a later frame. Whatever needs the rules before then waits for them, or gets the error.
+    /// </summary>
+    /// <param name="failed">Called on this thread, in that later frame, with what stopped the load.</param>
+    public static void LoadInBackground(Action<Exception>? failed = null)
     {
-        ScriptState.Current.Tables = null;
-        ScriptState.Current.Interpreter = ScriptSandbox.CreateInterpreter();
-        Engine.SetValue("log", new ClrFunction(Engine, "log", WriteToLog, length: 1));
-        Array.ForEach(HostTypes, LoadType);
-        Array.ForEach(Files, LoadScript);
-        GameBoardLogic.Init();
-        ScriptWarmUp.Run();
+        var texts = Files.ToDictionary(file => file, ReadScript);
+        var (owner, state) = (Runtime.Current, ScriptState.Current);
+        var loading = new TaskCompletionSource<ScriptState>(TaskCreationOptions.RunContinuationsAsynchronously);
+        state.Await(loading.Task);
+        var ticket = owner.Background.Begin();
+
+        // A thread of its own: the load takes a core for a few hundred milliseconds, which the pool's short work needs.
+        new Thread(() =>
+        {
+            using (ticket)
+            {
+                try
+                {
+                    loading.SetResult(LoadApart(owner.Options, texts));
+                }
+                catch (Exception failure)
+                {
+                    loading.SetException(failure);
+
+                    // Without a caller to tell, as on the server, the failure is logged here, when it happens.
+                    if (failed == null)
+                    {
+                        using var scope = owner.Enter();
+                        Log.Exception(failure);
+                    }
+                }
+
+                owner.MainQueue.Post(() => Adopt(state, loading.Task, failed));
+            }
+        })
+        { Name = "Rules", IsBackground = true }.Start();
     }
+
+    /// <summary>
+    /// Loads the three files of <paramref name="folder"/> on the calling thread, and throws the result away. Every
+    /// later load in the process then finds the interpreter's code compiled and, for the same files, the files parsed.
+    /// </summary>
+    public static void WarmUp(string folder) => LoadApart(
+        new RuntimeOptions { DataFolder = folder, ContentFolder = folder },
+        Files.ToDictionary(file => file, file => File.ReadAllText(Path.Combine(folder, file))));
 
     public static void LoadType(Type type) => LoadType(type.Name, type);
 
     public static void LoadType(string typeName, Type type) =>
         Engine.SetValue(typeName, TypeReference.CreateTypeReference(Engine, type));
 
-    public static void LoadScript(string filename)
-    {
-        Log.Info("Load js: " + filename);
-        var text = Utility.LoadResource<string>(filename)
-            ?? throw new FileNotFoundException($"The content has no script {filename}.", filename);
-        RunReported(Parse(filename, text));
-    }
+    public static void LoadScript(string filename) => RunReported(Parse(filename, ReadScript(filename)));
 
     /// <summary>Runs a text and returns the value of its last statement; null and undefined give null.</summary>
     /// <exception cref="InvalidCastException">The value is not a <typeparamref name="T"/>.</exception>
@@ -69,6 +102,51 @@ public static class GameBoardScript
 
     /// <summary>Runs a statement for its effect; an error reaches the caller without being logged.</summary>
     internal static void Run(string statement) => Engine.Evaluate(Parse(StatementSource, statement));
+
+    private static void Load(Action<string> loadScript)
+    {
+        ScriptState.Current.Tables = null;
+        ScriptState.Current.Interpreter = ScriptSandbox.CreateInterpreter();
+        Engine.SetValue("log", new ClrFunction(Engine, "log", WriteToLog, length: 1));
+        Array.ForEach(HostTypes, LoadType);
+        Array.ForEach(Files, loadScript);
+        GameBoardLogic.Init();
+        ScriptWarmUp.Run();
+    }
+
+    /// <summary>Loads the rules in a runtime of their own, which may live on any thread, and returns them.</summary>
+    private static ScriptState LoadApart(RuntimeOptions options, Dictionary<string, string> texts)
+    {
+        using var apart = new Runtime(new RuntimeOptions
+        {
+            DataFolder = options.DataFolder,
+            ContentFolder = options.ContentFolder,
+            Logger = options.Logger,
+            IsDevelopment = options.IsDevelopment,
+        });
+        using var scope = apart.Enter();
+        Load(file => RunReported(Parse(file, texts[file])));
+        return ScriptState.Current;
+    }
+
+    private static void Adopt(ScriptState state, Task<ScriptState> loading, Action<Exception>? failed)
+    {
+        try
+        {
+            state.Adopt(loading);
+        }
+        catch (Exception failure) when (loading.IsFaulted)
+        {
+            failed?.Invoke(failure);
+        }
+    }
+
+    private static string ReadScript(string filename)
+    {
+        Log.Info("Load js: " + filename);
+        return Utility.LoadResource<string>(filename)
+            ?? throw new FileNotFoundException($"The content has no script {filename}.", filename);
+    }
 
     private static Prepared<Script> Parse(string source, string text) =>
         Programs.GetOrAdd((source, text), key => Jint.Engine.PrepareScript(key.Text, key.Source, strict: false));

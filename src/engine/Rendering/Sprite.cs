@@ -21,6 +21,7 @@ public sealed class Sprite
     private readonly Lazy<SKPicture>? _picture;
     private readonly SKImage? _pixels;
     private readonly List<(float Scale, SKImage Image)> _bakes = [];
+    private byte[]? _svg;
 
     private Sprite(string name, Lazy<SKPicture>? picture, SKImage? pixels) =>
         (Name, _picture, _pixels) = (name, picture, pixels);
@@ -37,7 +38,7 @@ public sealed class Sprite
 
     /// <summary>The SVG is parsed on first use; one that cannot be parsed raises an error then.</summary>
     public static Sprite FromSvg(string name, byte[] svg) =>
-        new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null) { Svg = svg };
+        new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null) { Svg = svg, _svg = svg };
 
     /// <summary>The picture's cull rectangle must start at the origin.</summary>
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, new Lazy<SKPicture>(picture), null);
@@ -83,20 +84,39 @@ public sealed class Sprite
 
     private static SKPicture Parse(string name, byte[] svg)
     {
+        if (PictureCache.Find(svg) is { CullRect.IsEmpty: false } kept)
+        {
+            return kept;
+        }
+
         using var stream = new MemoryStream(svg);
-        return new SKSvg().Load(stream) is { CullRect.IsEmpty: false } picture
-            ? picture
+        var picture = new SKSvg().Load(stream) is { CullRect.IsEmpty: false } parsed
+            ? parsed
             : throw new InvalidDataException($"{name} is not a picture.");
+        PictureCache.Keep(svg, picture);
+        return picture;
     }
 
     private SKImage Nearest(float scale) => _bakes.MinBy(bake => Math.Abs(MathF.Log2(bake.Scale / scale))).Image;
 
     private SKImage Rasterize(Vector2 size, float scale)
     {
+        var svg = PictureCache.Folder != null ? _svg : null;
+        if (svg != null && PictureCache.FindBake(svg, scale) is { } kept)
+        {
+            return kept;
+        }
+
         var pixels = Vector2.Max(Vector2.One, Vector2.Round(size * scale));
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
         surface.Canvas.Scale(pixels.X / size.X, pixels.Y / size.Y);
         surface.Canvas.DrawPicture(_picture!.Value);
-        return surface.Snapshot();
+        var image = surface.Snapshot();
+        if (svg != null)
+        {
+            PictureCache.KeepBake(svg, scale, image);
+        }
+
+        return image;
     }
 }

@@ -51,7 +51,7 @@ public sealed partial class Scene_Login
         }
     }
 
-    private static bool TryReadData()
+    private bool TryReadData()
     {
         try
         {
@@ -60,7 +60,7 @@ public sealed partial class Scene_Login
             ResourceManager.Get().InitItems();
             ResourceManager.Get().InitAchievements();
             GameData.Get();
-            ShellInputs.Get().LoadRules?.Invoke();
+            ShellInputs.Get().LoadRules?.Invoke(StartOverForRules);
             PlatformManager.Get().StartRoutine(GameManager.Get().LoadLazyObjects());
             PurchaseManager.Get().Init(forced: false);
             return true;
@@ -69,6 +69,43 @@ public sealed partial class Scene_Login
         {
             Log.Exception(failure);
             return false;
+        }
+    }
+
+    // The rules load beside the sign-in. When they turn out to be broken, the start begins again, as after broken
+    // packs. A login screen that is giving way to the lobby leaves the alert to the lobby, where it can be seen.
+    private void StartOverForRules(Exception failure)
+    {
+        Log.Exception(failure);
+        if (!this.IsAlive() || _fading)
+        {
+            AlertAndStartOver();
+        }
+        else if (_leaving)
+        {
+            Scenes.Loaded += AlertOnce;
+        }
+        else
+        {
+            // A sign-in under way must not carry the player past this alert into a lobby without rules.
+            (_rulesFailed, _logining) = (true, true);
+            StopAllRoutines();
+            WorldClient.Get().CloseSilently();
+            StartOverAfter(L("Fail_To_Download_Update"));
+        }
+
+        static void AlertOnce(string scene)
+        {
+            Scenes.Loaded -= AlertOnce;
+            AlertAndStartOver();
+        }
+
+        static void AlertAndStartOver()
+        {
+            GameManager.Get().HideLoading();
+            GameManager.Get().ShowBlockingAlert(
+                L("Fail_To_Download_Update"),
+                () => GameManager.Get().scene?.GoScene(SceneNames.Login, forced: true));
         }
     }
 

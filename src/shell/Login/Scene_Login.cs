@@ -12,6 +12,13 @@ public sealed partial class Scene_Login : Scene_Base
     /// <summary>A download, a sign-in or a connection is under way, and the sign-in buttons do nothing.</summary>
     private bool _logining;
 
+    /// <summary>The lobby is loading behind this screen, or it has loaded and this screen is fading away.</summary>
+    private bool _leaving;
+    private bool _fading;
+
+    /// <summary>The rules failed before the lobby was asked for: only the alert's reload goes on from here.</summary>
+    private bool _rulesFailed;
+
     public override void HandleEvent(GameEvent e)
     {
         base.HandleEvent(e);
@@ -68,6 +75,12 @@ public sealed partial class Scene_Login : Scene_Base
     /// <summary>Stays on screen while the lobby loads, and fades out over it.</summary>
     protected override void LoadSceneLobby()
     {
+        if (_rulesFailed)
+        {
+            return;
+        }
+
+        _leaving = true;
         Scenes.Keep(Node);
         Scenes.Loaded += FadeAway;
         SceneLoader.Get().LoadScene(SceneNames.Lobby, animating: false);
@@ -82,6 +95,7 @@ public sealed partial class Scene_Login : Scene_Base
     // From here on the new scene pumps the client and hears the events.
     private void FadeAway(string loadedScene)
     {
+        _fading = true;
         this.Unsubscribe();
         GameManager.Get().popups.Where(popup => popup.Node.IsWithin(Node)).ToList().ForEach(popup => popup.Hide());
         Enabled = false;

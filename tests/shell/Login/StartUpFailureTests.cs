@@ -10,6 +10,7 @@ public sealed class StartUpFailureTests
     [InlineData("refused", "Scene_Login_LoginFailed")]
     [InlineData("too old", "Please update.")]
     [InlineData("unreadable data", "Fail_To_Download_Update")]
+    [InlineData("rules broken later", "Fail_To_Download_Update")]
     public void EachFailureEndsInItsAlertAndAWorkingNextAttempt(string failure, string text)
     {
         using var game = GameClient.Start();
@@ -18,7 +19,12 @@ public sealed class StartUpFailureTests
         game.Wire.IsDown = failure == "no server";
         if (failure == "unreadable data")
         {
-            ShellInputs.Get().LoadRules = () => throw new InvalidDataException();
+            ShellInputs.Get().LoadRules = _ => throw new InvalidDataException();
+        }
+        else if (failure == "rules broken later")
+        {
+            ShellInputs.Get().LoadRules = failed =>
+                Runtime.Current.MainQueue.Post(() => failed(new InvalidDataException()), delay: 0.5f);
         }
 
         game.RunUntil(() => game.Wire.SentOf<Login>().Count > 0 || game.Find<Popup_Alert>() != null);
@@ -40,10 +46,41 @@ public sealed class StartUpFailureTests
         Assert.Equal(Localizer.Get().Localize(text, text), alert.Text);
         Assert.False(alert.cancelable);
         Assert.Equal(failure == "too old" ? 1 : 0, game.Device.Opened.Count);
-        Assert.Equal(failure == "unreadable data" ? 1 : 0, game.Log.TakeErrors().Count);
+        Assert.Equal(text == "Fail_To_Download_Update" ? 1 : 0, game.Log.TakeErrors().Count);
 
         (game.Wire.IsDown, ShellInputs.Get().LoadRules) = (false, loadRules);
         game.Wire.Lost.Clear();
+        game.Click("OK");
+        game.EnterLobby();
+    }
+
+    [Fact]
+    public void RulesThatFailWhileTheLoginIsAnsweredHoldThePlayerAtTheirAlert()
+    {
+        using var game = GameClient.Start();
+        var loadRules = ShellInputs.Get().LoadRules;
+        Action? fail = null;
+        ShellInputs.Get().LoadRules = failed =>
+        {
+            var queue = Runtime.Current.MainQueue;
+            fail = () => queue.Post(() => failed(new InvalidDataException()));
+        };
+
+        // The login goes out but waits on the line while the rules turn out to be broken.
+        game.Wire.IsStalled = true;
+        game.RunUntil(() => fail != null);
+        game.Run(1);
+        fail!();
+        var alert = game.WaitFor<Popup_Alert>();
+        game.Wire.IsStalled = false;
+        game.Run(3);
+
+        Assert.Equal(SceneNames.Login, Scenes.ActiveName);
+        Assert.True(alert.IsAlive() && alert.IsActive());
+        Assert.Equal(L("Fail_To_Download_Update"), alert.Text);
+        Assert.Single(game.Log.TakeErrors());
+
+        ShellInputs.Get().LoadRules = loadRules;
         game.Click("OK");
         game.EnterLobby();
     }

@@ -26,9 +26,12 @@ public static class DesktopGame
             IsDevelopment = launch.IsDevelopment,
         };
 
-        // The servers, the icon and the rules are made ready on other cores while the window opens. The interpreter
-        // lists every time zone the first time, which takes long and holds up whoever asks for the local one then.
+        // The servers, the icon and the rules are made ready on other cores while the window opens, and the login
+        // screen is rehearsed there. The interpreter lists every time zone the first time, which takes long and holds
+        // up whoever asks for the local one then.
         _ = TimeZoneInfo.Local;
+        _ = Rehearsal.OfLogin(options.ContentFolder)
+            .ContinueWith(static rehearsal => rehearsal.Exception, TaskContinuationOptions.OnlyOnFaulted);
         var starting = Task.Run(() => new LocalServers(launch, options));
         var icon = Task.Run(() => WindowIcon.Bake(options.ContentFolder));
         _ = Task.Run(() => GameBoardScript.WarmUp(ContentLayout.SourceFolder(options.ContentFolder, "Commons")));

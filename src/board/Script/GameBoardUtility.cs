@@ -21,10 +21,14 @@ public static class GameBoardUtility
     public static void RandomShuffle<T>(IList<T> population, GameBoard board) =>
         Shuffle(population, board.NextRandomInt);
 
-    /// <summary>Shuffles without a seed, for hints that need not agree with anyone.</summary>
-    public static void RandomShuffle(ListTileCoord population) => Shuffle(population, Random.Shared.Next);
+    /// <summary>
+    /// Shuffles with the current runtime's generator, for hints that need not agree with the server; a runtime made
+    /// with a seed then gives the same hints on every run.
+    /// </summary>
+    public static void RandomShuffle(ListTileCoord population) => RandomShuffle<TileCoord>(population);
 
-    public static void RandomShuffle<T>(IList<T> population) => Shuffle(population, Random.Shared.Next);
+    /// <inheritdoc cref="RandomShuffle(ListTileCoord)"/>
+    public static void RandomShuffle<T>(IList<T> population) => Shuffle(population, limit => Chance.Integer(0, limit));
 
     private static void Shuffle<T>(IList<T> population, Func<int, int> draw)
     {

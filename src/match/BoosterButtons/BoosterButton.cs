@@ -27,6 +27,9 @@ public sealed partial class BoosterButton : Component
     /// <summary>The charge that the gauge has last come to rest at; -1 before its first refresh.</summary>
     public int ShownCharge => _playerBoosterCharged;
 
+    /// <summary>The skill's button shows it charged, and so takes a press: not while its gauge still counts up.</summary>
+    public bool ShowsCharged => goPlayerBoosterCharged.Active;
+
     public void InitializeBooster(ModeManagerBase scene, BoosterType type)
     {
         boosterType = type;

@@ -76,12 +76,24 @@ public sealed partial class TutorialPVP
         var tile => TutorialTip.Group(Board, ((BlockTile)tile!).type, isFirstLesson: IsSkillLocked()),
     };
 
-    private void SuggestSkill(GameBoardPlayer me)
+    /// <summary>
+    /// Points at the skill once its button takes a press, which is when its gauge has counted up: a hand on a button
+    /// that does not answer would have the player tap in vain.
+    /// </summary>
+    /// <returns>Whether the skill is due, pointed at or not yet; nothing else is pointed at meanwhile.</returns>
+    private bool SuggestSkill(GameBoardPlayer me)
     {
-        if (!IsSkillLocked() && me.IsPlayerBoosterCharged && scene.boosterPanel1?.playerBoosterButton is { } button)
+        if (IsSkillLocked() || !me.IsPlayerBoosterCharged || scene.boosterPanel1?.playerBoosterButton is not { } button)
+        {
+            return false;
+        }
+
+        if (button.ShowsCharged)
         {
             PointAt(button, TutorialTip.Skill(button.boosterType));
         }
+
+        return true;
     }
 
     private void SuggestRandomBooster(GameBoardPlayer me)

@@ -58,9 +58,8 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
             accTime = 0;
             HideCursor();
         }
-        else if (!suggested && Board.me is { } me)
+        else if (!suggested && Board.me is { } me && !SuggestSkill(me))
         {
-            SuggestSkill(me);
             SuggestRandomBooster(me);
         }
     }
@@ -98,8 +97,14 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
         }
         else if (!suggested && !scene.boosterMode && CanMove)
         {
+            // A skill that was charged at the last refresh may have finished counting up since.
+            if (!scene.boardUpdateInProgress && Board.me is { } me)
+            {
+                SuggestSkill(me);
+            }
+
             accTime += Time.Delta;
-            if (accTime >= timeBetweenMatchSuggestions)
+            if (!suggested && accTime >= timeBetweenMatchSuggestions)
             {
                 SuggestTiles();
             }

@@ -41,6 +41,29 @@ public sealed class TutorialTests
         Assert.False(guide.suggested);
     }
 
+    /// <summary>The skill's button counts up before it takes a press, and the hand waits for it.</summary>
+    [Fact]
+    public void TheHandComesToAChargedSkillOnceItsButtonTakesThePress()
+    {
+        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
+        var staged = Stage(game, board => board.LayGroup(3)).AfterOpening();
+        var (match, guide) = (staged.Match, staged.Match.baseUI.tutorial);
+        var skill = match.boosterPanel1.playerBoosterButton;
+        staged.PassTurn();
+        game.Run(1);
+
+        staged.Board.player1.playerBoosterCharged = staged.Board.player1.playerBoosterCost;
+        staged.PassTurn();
+        game.RunUntil(() => guide.suggested);
+        Assert.Equal((skill.Node.Position, true), (guide.cursor.Node.Position, skill.goPlayerBoosterCharged.Active));
+        game.RunUntil(() => match.AcceptsTouch && match.AcceptsBooster);
+        game.Tap(guide.cursor);
+        game.Step(2);
+
+        var sent = Assert.Single(game.Wire.SentOf<GameBoardAction>());
+        Assert.Equal(skill.boosterType, (BoosterType)sent.boosterType);
+    }
+
     /// <summary>Among groups of one size the hand picks by the runtime's seed, so that a run repeats.</summary>
     [Fact]
     public void TheHandPicksTheSameOfManyEqualGroupsOnEveryRun()

@@ -15,6 +15,7 @@ public sealed partial class Tab_Play
     private Node btnFreePrize = null!;
     private Node btnQuest = null!;
     private Node btnWorldMap = null!;
+    private AnimatedButton _tierCard = null!;
     private Node btnRanking = null!;
     private Node _btnStarShop = null!;
     private Node badgeNewEvents = null!;
@@ -53,17 +54,24 @@ public sealed partial class Tab_Play
             .Fill(LobbyPage.Margin(topBar: true)),
         Shortcuts());
 
-    private Node TierPlaque() => Row(
-            Panels.Lines(
-                    txtTier = Labels.Title().Font(54).AlignedLeft(),
-                    sliderRating = Bars.Progress(Tone.Gold, txtRating = Labels.Light()))
-                .Gap(0),
-            btnWorldMap = Buttons.Icon("globe", OnAllTiers, size: 108).Named("Tiers"))
-        .Padded(new Insets(150, 0, 30, 22))
-        .Sized(820, 180)
-        .At(36, 0)
-        .On(Plates.DuskTile)
-        .Holding(imgTier = Art.Slot(220).Anchored(Anchor.Left, 28, 6));
+    /// <summary>The whole card opens the tiers, once they are unlocked; the globe only shows that it does.</summary>
+    private Node TierPlaque()
+    {
+        var card = Row(
+                Panels.Lines(
+                        txtTier = Labels.Title().Font(54).AlignedLeft(),
+                        sliderRating = Bars.Progress(Tone.Gold, txtRating = Labels.Light()))
+                    .Gap(0),
+                btnWorldMap = Buttons.Icon("globe", OnAllTiers, size: 108).Named("Tiers"))
+            .Padded(new Insets(150, 0, 30, 22))
+            .Sized(820, 180)
+            .At(36, 0)
+            .On(Plates.DuskTile)
+            .Holding(imgTier = Art.Slot(220).Anchored(Anchor.Left, 28, 6));
+        _tierCard = Buttons.Bare(card, OnAllTiers);
+        _tierCard.transitionType = AnimatedButton.TransitionType.None;
+        return _tierCard.Node.Named("TierCard");
+    }
 
     private Node QuestBook()
     {

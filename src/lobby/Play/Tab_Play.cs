@@ -188,5 +188,6 @@ public sealed partial class Tab_Play : EventBehaviour, ISelectedPage
         }
 
         tutorialTierDescription.Active = btnMassLocked.Active = !unlocked;
+        _tierCard.interactable = unlocked;
     }
 }

@@ -5,6 +5,15 @@ internal sealed class TutorialBubble : Component
 {
     private const float FadeSeconds = 0.2f;
 
+    /// <summary>
+    /// Between the opponent's name and the board, from the top of the screen: over the round and the clock, which
+    /// say nothing new while it is the player's turn to be guided.
+    /// </summary>
+    private const float TipLine = 436;
+
+    /// <summary>Three lines, and the same for one, so that the clock never peeps out from under a short tip.</summary>
+    private const float TipHeight = 190;
+
     private Image _picture = null!;
     private Label _text = null!;
     private TutorialTip? _tip;
@@ -43,7 +52,8 @@ internal sealed class TutorialBubble : Component
             Row(_picture = Art.Slot(108), _text = Labels.Body().Font(40).AlignedLeft().Wrapped(3).Rich().Grow()))
             .Named("Tip")
             .Wide(1020)
-            .Anchored(Anchor.Top, 0, -340)
+            .Tall(TipHeight)
+            .Anchored(Anchor.Top, 0, -TipLine)
             .Faded(0)
             .Hidden();
 }

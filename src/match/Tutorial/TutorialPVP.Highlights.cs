@@ -6,8 +6,8 @@ public sealed partial class TutorialPVP
     private const float DimSeconds = 0.2f;
     private const int MostMoves = 2;
 
-    /// <summary>Stored once the player has been told what a group of seven wins.</summary>
-    private const string ExtraMoveTaughtKey = "TutorialPVP_ExtraMove";
+    /// <summary>Followed by a tip's subject, stored once the player has read that tip.</summary>
+    private const string TaughtKeyPrefix = "TutorialPVP_";
 
     /// <summary>What stands above the mask, once for each highlight that is running.</summary>
     private readonly List<Node> _lifted = [];
@@ -26,7 +26,7 @@ public sealed partial class TutorialPVP
             StartRoutine(
                 Highlight(
                     panel.playerBoosterButton.Node,
-                    tip,
+                    Teach(tip),
                     [Seconds(DimSeconds + HighlightSkillChargeDuration() + 0.4f)]));
         }
     }
@@ -35,17 +35,24 @@ public sealed partial class TutorialPVP
     /// Carries the move that was won from the tapped cell to the moves that are left, every time, for the server
     /// waits for it; but the words that explain it come with the first one only.
     /// </summary>
-    public IEnumerable<Wait> HighlightExtraMove(Vector2 hitPos)
+    public IEnumerable<Wait> HighlightExtraMove(Vector2 hitPos) =>
+        IsGuiding ? Highlight(scene.myLimits.Node, Teach(TutorialTip.ExtraMove()), FlyExtraMove(hitPos)) : [];
+
+    /// <summary>
+    /// The tip, the first time that it is given in any lesson, and after that nothing: what the player has read once
+    /// the hand alone recalls.
+    /// </summary>
+    private static TutorialTip? Teach(TutorialTip tip)
     {
-        if (!IsGuiding)
+        var key = TaughtKeyPrefix + tip.Subject;
+        if (Preferences.GetInt(key) > 0)
         {
-            return [];
+            return null;
         }
 
-        var isTaught = Preferences.GetInt(ExtraMoveTaughtKey) > 0;
-        Preferences.SetInt(ExtraMoveTaughtKey, 1);
+        Preferences.SetInt(key, 1);
         Preferences.Save();
-        return Highlight(scene.myLimits.Node, isTaught ? null : TutorialTip.ExtraMove(), FlyExtraMove(hitPos));
+        return tip;
     }
 
     private IEnumerable<Wait> FlyExtraMove(Vector2 hitPos)

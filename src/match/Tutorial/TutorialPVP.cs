@@ -124,7 +124,10 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
         cursor.Show(pos);
         (cursor.Node.RotationY, cursor.Node.Rotation) =
             (flipY ? 180 : 0, !flipX ? 0 : flipY ? -TiltDegrees : TiltDegrees);
-        _bubble.Show(tip);
+        if (Teach(tip) is { } untaught)
+        {
+            _bubble.Show(untaught);
+        }
     }
 
     private void HideCursor()

@@ -5,17 +5,31 @@ public sealed partial class Popup_Quest
     private const int BookPitch = 1373;
     private const float BarMargin = 36;
 
+    /// <summary>Where the bar's middle runs, from the list's left edge; the books stand right of the marker on it.</summary>
+    private const float BarLine = 62;
+    private const float BarWidth = 28;
+    private const float BooksFrom = BarLine + 62;
+
     private UITableView table = null!;
     private Slider slider = null!;
+    private Label _climbed = null!;
     private ParticleEmitter particle = null!;
 
     protected override Node Layout()
     {
         table = Lists.Table(BookRow(), BookPitch, Widgets.EmptyNote("Popup_Quest_Empty", "quest")).Sunken();
         (table.spacing, table.paddingStart, table.paddingEnd, table.reuseCells) = (0, 0, 0, false);
-        slider = Bars.Upright(Tone.Gold, 28).Pinned(Anchor.TopLeft, 24, -BarMargin);
+        slider = Bars.Upright(Tone.Gold, BarWidth, Climbed())
+            .Pinned(Anchor.TopLeft, BarLine - BarWidth / 2, -BarMargin);
         return Dialog.Sheet("Popup_Quest_Title", table.Holding(slider, particle = Celebration.Confetti()));
     }
+
+    /// <summary>The quests collected of all the quests, on the head of the bar.</summary>
+    private Node Climbed() => Row(_climbed = Labels.Light().Outlined(Palette.Gold).Font(32).OneLine())
+        .Named("Climbed")
+        .Padded(new Insets(12, 0, 12, 8))
+        .Tall(56)
+        .With(Plates.Chip.Create(56));
 
     private static Node BookRow() => Column(
         [
@@ -35,7 +49,7 @@ public sealed partial class Popup_Quest
         ])
         .Gap(14)
         .Justified(Align.End)
-        .Padded(new Insets(48, 0, 0, 26));
+        .Padded(new Insets(BooksFrom, 0, 0, 26));
 
     private static Node QuestSlot(int index) => Panels.ListRow(
             Chips.Reward(Art.Slot(128).Named("RewardIcon"), Labels.Light().Named("RewardValue"), 128),

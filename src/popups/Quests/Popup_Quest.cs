@@ -58,6 +58,7 @@ public sealed partial class Popup_Quest : UIPopup
     private void ClimbTo(List<QuestBook> books)
     {
         slider.KillTweens();
+        _climbed.Text = $"{books.Sum(book => book.Collected)}/{books.Sum(book => book.Quests.Count)}";
         var open = books.FindIndex(book => book.Collected < book.Quests.Count);
         if (open >= 0)
         {

@@ -27,14 +27,19 @@ public abstract class FadingNotice : UIPopup
         Node.IgnoresPointer = true;
     }
 
-    /// <summary>Fades in, and begins to leave <paramref name="seconds"/> after that.</summary>
+    /// <summary>
+    /// Fades in, and begins to leave <paramref name="seconds"/> after that, even when another fade has taken the
+    /// place of the first.
+    /// </summary>
     protected void Appear(float seconds)
     {
         (IsLeaving, Node.Opacity) = (false, 0);
-        FadeNotice(1, FadeSeconds).OnComplete(() => this.Run(HideAnimated, seconds));
+        FadeNotice(1, FadeSeconds);
+        this.Run(HideAnimated, FadeSeconds + seconds);
     }
 
-    private Tween FadeNotice(float opacity, float seconds)
+    /// <summary>Fades to an opacity, in place of the fade that is running.</summary>
+    protected Tween FadeNotice(float opacity, float seconds)
     {
         _fade?.Kill();
         return _fade = this.FadeTo(opacity, seconds);

@@ -20,7 +20,8 @@ public static class Bars
     }
 
     /// <summary>A bar that fills from the bottom. Give it a height, or let it span its parent's.</summary>
-    public static Slider Upright(Tone tone = Tone.Gold, float width = 40)
+    /// <param name="marker">Rides the top of the fill: a label that says how far it has come.</param>
+    public static Slider Upright(Tone tone = Tone.Gold, float width = 40, Node? marker = null)
     {
         var color = tone switch
         {
@@ -31,8 +32,8 @@ public static class Bars
         };
         var fill = new Shape(color, width).Named("Fill");
         var track = new Shape(Palette.Night, width).Named("Slider").Wide(width).IgnoringPointer();
-        track.Holding(new Node("Groove", fill).Fill(width * RimShare));
-        return track.Node.Add(new Slider(fill, null, FillDirection.Upward));
+        track.Holding(new Node("Groove", fill, marker).Fill(width * RimShare));
+        return track.Node.Add(new Slider(fill, marker, FillDirection.Upward));
     }
 
     /// <summary>A value that the player drags.</summary>

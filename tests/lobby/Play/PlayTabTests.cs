@@ -122,6 +122,27 @@ public sealed class PlayTabTests
         game.EnterLobby().Listen(1, 0, 1);
     }
 
+    /// <summary>Anywhere on the tier's card opens the tiers, but not before the newcomer has them.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void TheWholeTierCardOpensTheTiers(int level, bool opens)
+    {
+        using var game = GameClient.Veteran((_, account) => (account.Level, account.HighestLevel) = (level, level));
+        game.CloseDialogs();
+        var tier = ResourceItem.GetByLevel(level)!;
+        var name = Home.Node.GetAllInChildren<Label>().First(label => label.Text.StartsWith(tier.name!));
+        var picture = Home.Node.GetAllInChildren<Image>().First(image => image.Sprite == tier.sprite);
+
+        foreach (var target in new IHasNode[] { name, picture })
+        {
+            game.Tap(target);
+            game.Run(0.5f);
+            Assert.Equal(opens, GameManager.Get().popups.Any(popup => popup is Popup_Tiers));
+            game.CloseDialogs();
+        }
+    }
+
     [Theory]
     [InlineData("Tiers", typeof(Popup_Tiers))]
     [InlineData("Quests", typeof(Popup_Quest))]

@@ -41,6 +41,28 @@ public sealed class MassControllerTests : IDisposable
     }
 
     [Fact]
+    public void RunningOutOfChargesAgainSoonAfterShowsOneNoticeNotTwo()
+    {
+        SpendEveryCharge();
+        _game.RunUntil(() => _match.limit > 0, 2);
+        SpendEveryCharge();
+        _game.Run(0.3f);
+
+        var notices = GameManager.Get().popups.OfType<Popup_CenterLabel>().Where(label => !label.IsClosed);
+        Assert.Equal([L("Mass_Mode_Limit_Alert", 1.5f)], notices.Select(label => label.Node.GetInChildren<Label>()!.Text));
+
+        void SpendEveryCharge()
+        {
+            while (_match.limit > 0)
+            {
+                _game.WaitForTurn();
+                var cell = SmallestGroup();
+                _game.TapCell(cell.x, cell.y);
+            }
+        }
+    }
+
+    [Fact]
     public void TheWheelFollowsTheScoresAndPassesOverStrangers()
     {
         const long stranger = 987_654;

@@ -188,6 +188,47 @@ public sealed class TutorialTests
         Assert.Equal(0, guide.mask.Opacity);
     }
 
+    /// <summary>The hand still points in every lesson, but what it says it says in one lesson only.</summary>
+    [Fact]
+    public void ATipReadInOneLessonIsNotGivenAgainInALaterOne()
+    {
+        var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
+        var first = TipOfTheFirstHint(game);
+        Assert.Equal(L("Tutorial_SkillColor"), first);
+
+        using var later = game.Restart().EnterLobby();
+        later.CloseDialogs();
+        Assert.Null(TipOfTheFirstHint(later));
+
+        static string? TipOfTheFirstHint(GameClient game)
+        {
+            var guide = Stage(game, board => board.LayGroup(3)).AfterOpening().Match.baseUI.tutorial;
+            game.RunUntil(() => guide.suggested);
+            game.Run(0.3f);
+            return guide.Node.Find("Tip") is { Active: true } tip ? tip.GetInChildren<Label>()?.Text : null;
+        }
+    }
+
+    [Fact]
+    public void TheTipLeavesTheOpponentsNameAndTheBoardInView()
+    {
+        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
+        var staged = Stage(game, board => board.LayGroup(3)).AfterOpening();
+        var guide = staged.Match.baseUI.tutorial;
+        game.RunUntil(() => guide.suggested);
+        game.Run(0.3f);
+
+        var tip = guide.Node.Find("Tip")!;
+        var name = Scenes.Root.GetAllInChildren<Label>()
+            .Single(label => label.IsRunning && label.Text == staged.Opponent.@public.name).Node;
+        var board = Scenes.Root.GetInChildren<BoardBacking>()!.Node;
+        Assert.True(tip.Active);
+        foreach (var kept in new[] { name, board })
+        {
+            Assert.True(tip.WorldBox.Intersect(kept.WorldBox).IsEmpty, $"The tip covers {kept.Name}.");
+        }
+    }
+
     [Theory]
     [InlineData(RoomMode.PRACTICE, 1, 0.3f)]
     [InlineData(RoomMode.TUTORIAL, 0, 2)]

@@ -28,14 +28,24 @@ public sealed class QuestTests
     {
         using var game = With(State.DOING, Done);
         var (coins, name) = (game.Me.tplayer.@private.cashMoney, ResourceAchievement.GetName(FirstQuest + 1));
-        var table = game.Open<Popup_Quest>(quests => quests.Initialize()).Node.GetInChildren<UITableView>()!;
+        var popup = game.Open<Popup_Quest>(quests => quests.Initialize());
+        var table = popup.Node.GetInChildren<UITableView>()!;
+        var climbed = popup.Node.Find("Climbed")!;
+        var books = ResourceManager.Get().GetItemsByType(ResourceItem.Type.QUESTBOOK).Select(book => book.id).ToHashSet();
+        var quests = ResourceManager.Get().achievements.Values.Count(quest => books.Contains(quest.questbookID));
         Assert.Equal(name, table.cells[^1].Find("0")!.Get<Label>("Title")!.Text);
+        Assert.Equal($"0/{quests}", climbed.GetInChildren<Label>()!.Text);
 
         game.Click("Popup_Events_Claim");
         game.RunUntil(() => game.Shows("(1/5)"));
+        game.Run(1);
 
         Assert.Equal(coins + 20, game.Me.tplayer.@private.cashMoney);
         Assert.Equal(name, table.cells[^1].Find("4")!.Get<Label>("Title")!.Text);
+        Assert.Equal($"1/{quests}", climbed.GetInChildren<Label>()!.Text);
+        var fill = climbed.Parent!.Find("Fill")!.WorldBox;
+        Assert.Equal(fill.Max.Y, climbed.WorldBox.Center.Y, 0.01f);
+        Assert.True(fill.Max.Y > fill.Min.Y);
     }
 
     [Fact]

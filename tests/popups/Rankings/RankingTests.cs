@@ -62,6 +62,20 @@ public sealed class RankingTests : IDisposable
         Assert.False(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == Name).UsesColorTags);
     }
 
+    [Fact]
+    public void EveryRankReadsInFiguresAndTheFirstThreeStandOnMedals()
+    {
+        _game.Wire.Lost.Add(Packet.Type.GetRankings);
+        var popup = _game.Open<Popup_Rankings>();
+        Answer(0, [1, 2, 3, 12]);
+
+        var rows = popup.Node.GetInChildren<UIMultiSectionTableView>()!.cells
+            .Select(cell => cell.GetInChildren<RankMedal>())
+            .OfType<RankMedal>()
+            .Select(medal => (medal.Node.Get<Label>("Rank")!.Text, medal.Node.GetInChildren<Image>()!.Sprite != null));
+        Assert.Equal([("1", true), ("2", true), ("3", true), ("12", false)], rows);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(104)]
@@ -130,10 +144,13 @@ public sealed class RankingTests : IDisposable
     private static bool IsSpinning(UIPopup popup) =>
         popup.Node.Subtree().Any(node => node is { Name: "Spinner", IsLive: true });
 
-    private void Answer(int request, string playerName)
+    private void Answer(int request, string playerName) => Answer(request, [57], playerName);
+
+    private void Answer(int request, int[] ranks, string playerName = "Someone")
     {
         var result = new GetRankings.Result();
-        result.rankings.Add(new() { rank = 57, player = new() { @public = new() { name = playerName } } });
+        result.rankings.AddRange(
+            ranks.Select(rank => new TRanking { rank = rank, player = new() { @public = new() { name = playerName } } }));
         var asked = _game.Wire.Sent.Where(packet => packet.type == Packet.Type.GetRankings).ElementAt(request);
         _game.Wire.Inject(result, asked.id);
         _game.Step(5);

@@ -92,6 +92,29 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void ANewCentreLabelPushesTheOlderBackAndTheSameWordsAreNotShownTwice()
+    {
+        Manager.ShowCenterLabel("older", Color.White);
+        _game.Run(0.5f);
+        Manager.ShowCenterLabel("newer", Color.White);
+        _game.Run(0.5f);
+        Manager.ShowCenterLabel("newer", Color.White);
+        _game.Run(0.5f);
+
+        var labels = Manager.popups.OfType<Popup_CenterLabel>().ToDictionary(
+            popup => popup.Node.GetInChildren<Label>()!.Text,
+            popup => (popup.Node.Opacity, popup.Node.GetInChildren<Label>()!.Node.Parent!.WorldBox));
+        Assert.Equal(["newer", "older"], labels.Keys.Order());
+        Assert.Equal(1, labels["newer"].Opacity);
+        Assert.True(labels["older"].Opacity < 0.5f);
+        Assert.True(labels["older"].WorldBox.Center.Y > labels["newer"].WorldBox.Center.Y);
+        Assert.True(labels["older"].WorldBox.Intersect(labels["newer"].WorldBox).IsEmpty);
+
+        _game.Run(2);
+        Assert.Empty(Manager.popups);
+    }
+
+    [Fact]
     public void TheReconnectCountdownStepsEveryNineTenthsOfASecond()
     {
         Manager.ShowLoading();

@@ -28,13 +28,27 @@ internal static class Speed
         ("show", times => times.Show),
     ];
 
+    /// <summary>
+    /// The three kinds of start take turns, so that a change in the machine's load falls on all of them. The login and
+    /// the lobby each have a data folder of their own, since a start keeps the code that it compiled for the next one,
+    /// and each is started once unmeasured first, which makes its folder as a player's would be after a first game.
+    /// </summary>
     public static void ReportStart(string dataFolder)
     {
-        double bare = MedianStart("bare", dataFolder);
+        var (loginFolder, lobbyFolder) = (Path.Combine(dataFolder, "login"), Path.Combine(dataFolder, "lobby"));
+        MillisecondsToStart("login", loginFolder);
+        MillisecondsToStart("lobby", lobbyFolder);
+        var (bares, logins, lobbies) = (new List<double>(), new List<double>(), new List<double>());
+        for (var round = 0; round < Starts; round++)
+        {
+            bares.Add(MillisecondsToStart("bare", dataFolder));
+            logins.Add(MillisecondsToStart("login", loginFolder));
+            lobbies.Add(MillisecondsToStart("lobby", lobbyFolder) - LoginWaitMilliseconds);
+        }
+
+        double bare = Percentile(0.5, bares), login = Percentile(0.5, logins), lobby = Percentile(0.5, lobbies);
         Console.WriteLine($"A bare SDL and Skia window: {bare:F0} ms");
-        double login = MedianStart("login", dataFolder);
         Console.WriteLine($"The login screen: {login:F0} ms, {login / bare:F2} times");
-        double lobby = MedianStart("lobby", dataFolder) - LoginWaitMilliseconds;
         Console.WriteLine($"The lobby, without the login's wait: {lobby:F0} ms, {lobby / bare:F2} times");
     }
 
@@ -65,9 +79,6 @@ internal static class Speed
             }
         });
     }
-
-    private static double MedianStart(string goal, string dataFolder) =>
-        Percentile(0.5, Enumerable.Range(0, Starts).Select(_ => MillisecondsToStart(goal, dataFolder)));
 
     private static double MillisecondsToStart(string goal, string dataFolder)
     {

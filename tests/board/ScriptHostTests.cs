@@ -33,6 +33,54 @@ public sealed class ScriptHostTests : BoardTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>
+    /// A match that needs the rules before their load is taken in meets the failure itself; the one who started the
+    /// load is still told, and no rules of an earlier load stand in for the broken ones.
+    /// </summary>
+    [Fact]
+    public void ABrokenLoadInTheBackgroundIsToldToItsStarterEvenWhenAReaderMetItFirst()
+    {
+        var content = Directory.CreateTempSubdirectory();
+        try
+        {
+            var shipped = new RuntimeOptions { DataFolder = "" }.ContentFolder;
+            foreach (var folder in Directory.EnumerateDirectories(shipped))
+            {
+                Directory.CreateSymbolicLink(Path.Combine(content.FullName, Path.GetFileName(folder)), folder);
+            }
+
+            File.Delete(Path.Combine(content.FullName, "commons"));
+            var commons = Directory.CreateDirectory(Path.Combine(content.FullName, "commons"));
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "commons")))
+            {
+                File.Copy(file, Path.Combine(commons.FullName, Path.GetFileName(file)));
+            }
+
+            var rules = Path.Combine(commons.FullName, "GameBoard.js");
+            using var runtime = new Runtime(
+                new RuntimeOptions { DataFolder = content.FullName, ContentFolder = content.FullName, Logger = this });
+            using var scope = runtime.Enter();
+            LocalContent.Load();
+            GameBoardScript.Load();
+            File.AppendAllText(rules, "\nnull.broken;\n");
+            LocalContent.Load();
+
+            var told = new List<Exception>();
+            GameBoardScript.LoadInBackground(told.Add);
+            Assert.ThrowsAny<Exception>(() => GameBoardLogic.ColorBlockTypes);
+            Assert.True(runtime.Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+            runtime.Step(0);
+
+            Assert.Single(told);
+            Assert.Throws<InvalidOperationException>(() => GameBoardScript.Engine);
+            Assert.Throws<InvalidOperationException>(() => GameBoardLogic.ColorBlockTypes);
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void CompletionValuesAreConvertedOrRefused()
     {

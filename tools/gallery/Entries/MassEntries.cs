@@ -32,6 +32,20 @@ internal static class MassEntries
         studio.Film(0.1f, 0.3f);
     }
 
+    /// <summary>Notices in quick turn: the older steps back above the newer, and the same words again replace it.</summary>
+    public static void Mass_Notices(Studio studio)
+    {
+        var game = studio.Client;
+        game.StartMatch(RoomMode.MASS);
+        game.Run(8);
+        GameManager.Get().ShowCenterLabel(L("Skill already charged"), Color.White);
+        game.Run(0.5f);
+        GameManager.Get().ShowCenterLabel(L("Mass_Mode_Limit_Alert", 5), Color.White);
+        game.Run(0.5f);
+        GameManager.Get().ShowCenterLabel(L("Mass_Mode_Limit_Alert", 5), Color.White);
+        studio.Film(0.1f, 0.6f);
+    }
+
     public static void Mass_RoundEnd(Studio studio)
     {
         var game = studio.Client;

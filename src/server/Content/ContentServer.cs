@@ -25,6 +25,7 @@ public sealed class ContentServer : IDisposable
         _packs = [.. ContentLayout.Packs.Select(name => AddPack(name, contentFolder))];
         _files["/" + ContentLayout.StatusFile] = Status;
         _ = Task.Run(Accept);
+        _ = Task.Run(BuildPacks);
     }
 
     /// <summary>
@@ -82,6 +83,25 @@ public sealed class ContentServer : IDisposable
         }
 
         return pack;
+    }
+
+    /// <summary>
+    /// Builds the packs at once, on a worker, so that the first client does not wait for them: the status file needs
+    /// the checksums of all of them. A pack that cannot be built fails again, and is answered, when it is asked for.
+    /// </summary>
+    private void BuildPacks()
+    {
+        foreach (var pack in _packs)
+        {
+            try
+            {
+                _ = pack.Value;
+            }
+            catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                // Answered when asked for.
+            }
+        }
     }
 
     private byte[] Status()

@@ -84,6 +84,9 @@ public sealed partial class Scene_Login : Scene_Base
         Scenes.Keep(Node);
         Scenes.Loaded += FadeAway;
         SceneLoader.Get().LoadScene(SceneNames.Lobby, animating: false);
+
+        // The lobby shows characters at once. Their templates are made while the loader waits.
+        this.RunAfterFrame(() => _ = GlobalData.Get().skeletonDataAssets, 1);
     }
 
     protected override void OnDestroy()

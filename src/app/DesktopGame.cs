@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
@@ -10,10 +11,15 @@ public static class DesktopGame
 {
     public const string Title = "Gloamtide";
 
+    /// <summary>A start that has not reached the lobby by then, such as one held at the login, collects again.</summary>
+    private static readonly TimeSpan LongestUncollectedStart = TimeSpan.FromSeconds(20);
+
     /// <summary>Returns when the game has quit.</summary>
     /// <param name="onReady">Called before the first frame, for a tool that watches the game.</param>
     public static void Play(LaunchOptions launch, Action<Runtime, WindowHost>? onReady = null)
     {
+        using var uncollected = UncollectedStart.Begin();
+        var started = Stopwatch.StartNew();
         CompileAhead(launch.DataFolder);
         PictureCache.Folder = Path.Combine(launch.DataFolder, "pictures");
         var detail = launch.IsDevelopment ? LogLevel.Debug : LogLevel.Information;
@@ -26,37 +32,42 @@ public static class DesktopGame
             IsDevelopment = launch.IsDevelopment,
         };
 
-        // The servers, the icon and the rules are made ready on other cores while the window opens, and the login
-        // screen is rehearsed there. The interpreter lists every time zone the first time, which takes long and holds
-        // up whoever asks for the local one then.
+        // The servers, the icon, the rules and the game's runtime with its first frame are made ready on other cores
+        // while the window opens, and the login screen is rehearsed there. The interpreter lists every time zone the
+        // first time, which takes long and holds up whoever asks for the local one then.
         _ = TimeZoneInfo.Local;
         _ = Rehearsal.OfLogin(options.ContentFolder)
             .ContinueWith(static rehearsal => rehearsal.Exception, TaskContinuationOptions.OnlyOnFaulted);
         var starting = Task.Run(() => new LocalServers(launch, options));
+        var preparing = starting.ContinueWith(
+            servers => Prepare(servers.Result, options, launch), TaskContinuationOptions.OnlyOnRanToCompletion);
         var icon = Task.Run(() => WindowIcon.Bake(options.ContentFolder));
         _ = Task.Run(() => GameBoardScript.WarmUp(ContentLayout.SourceFolder(options.ContentFolder, "Commons")));
-        using var window = OpenWindow(starting);
+        using var window = OpenWindow(starting, preparing);
         using var servers = starting.GetAwaiter().GetResult();
-        using var runtime = new Runtime(options);
+        using var runtime = preparing.GetAwaiter().GetResult();
         using var host = new WindowHost(window, runtime);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         icon.ContinueWith(baked => runtime.MainQueue.Post(() => ShowIcon(window, baked)), TaskScheduler.Default);
+        host.FrameEnded += EndUncollectedStart;
 
-        // The login screen needs the content server at once, and the game server only when it connects. One that
-        // cannot open ends the game, which then reports why.
+        // A server that cannot open ends the game, which then reports why.
         servers.WhenGameFails(() => runtime.MainQueue.Post(runtime.Quit));
-        var opening = servers.IsGameOpening;
-        new GameSetup(opening ? "" : servers.GameAddress, servers.ContentAddress)
-        {
-            AllowPlainHttp = launch.AllowPlainHttp,
-            InviteLink = launch.InviteLink,
-            OpeningServer = opening ? () => servers.GameAddress : null,
-        }.Start(runtime);
         onReady?.Invoke(runtime, host);
         host.Run();
         PictureCache.Flush();
         _ = servers.GameAddress; // Throws for a server that could not open.
+
+        void EndUncollectedStart(FrameTimes frame)
+        {
+            if ((frame.Drawn && Scenes.ActiveName is { } scene && scene != SceneNames.Login)
+                || started.Elapsed > LongestUncollectedStart)
+            {
+                host.FrameEnded -= EndUncollectedStart;
+                uncollected.Dispose();
+            }
+        }
 
         // The first signal closes the game in good order; a second one ends a game that hangs.
         void Quit(PosixSignalContext signal)
@@ -66,8 +77,49 @@ public static class DesktopGame
         }
     }
 
-    /// <summary>Opens the window in a plain colour. Without one, the servers are closed once they are up.</summary>
-    private static GameWindow OpenWindow(Task<LocalServers> starting)
+    /// <summary>
+    /// Makes the game's runtime on another core while the window opens, and runs its first frame, which builds the
+    /// login screen and starts it, there: the window's thread takes it over from the second frame.
+    /// </summary>
+    private static Runtime Prepare(LocalServers servers, RuntimeOptions options, LaunchOptions launch)
+    {
+        var runtime = new Runtime(options);
+        try
+        {
+            using (runtime.Enter())
+            {
+                // The login's music starts in that frame, before there are speakers to hear it; the window's host
+                // takes the output back if it finds none.
+                Audio.ConnectOutput();
+            }
+
+            Setup(servers, launch).Start(runtime);
+            runtime.Step(0);
+            return runtime;
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The login screen needs the content server at once, and the game server only when it connects.</summary>
+    private static GameSetup Setup(LocalServers servers, LaunchOptions launch)
+    {
+        var opening = servers.IsGameOpening;
+        return new GameSetup(opening ? "" : servers.GameAddress, servers.ContentAddress)
+        {
+            AllowPlainHttp = launch.AllowPlainHttp,
+            InviteLink = launch.InviteLink,
+            OpeningServer = opening ? () => servers.GameAddress : null,
+        };
+    }
+
+    /// <summary>
+    /// Opens the window in a plain colour. Without one, the servers and the runtime are closed once they are made.
+    /// </summary>
+    private static GameWindow OpenWindow(Task<LocalServers> starting, Task<Runtime> preparing)
     {
         try
         {
@@ -77,6 +129,12 @@ public static class DesktopGame
         }
         catch
         {
+            Task.WaitAny(preparing);
+            if (preparing.IsCompletedSuccessfully)
+            {
+                preparing.Result.Dispose();
+            }
+
             Task.WaitAny(starting);
             if (starting.IsCompletedSuccessfully)
             {

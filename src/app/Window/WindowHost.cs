@@ -18,7 +18,10 @@ public sealed class WindowHost : IDisposable
     private readonly Speakers? _speakers;
     private readonly Sky _sky = new();
 
-    /// <summary>Make it before the game starts, so that the first sounds are heard.</summary>
+    /// <summary>
+    /// Make it before the game starts, or connect the runtime's sound output before that, so that the first sounds
+    /// are heard.
+    /// </summary>
     public WindowHost(GameWindow window, Runtime runtime)
     {
         (_window, _runtime) = (window, runtime);
@@ -26,6 +29,10 @@ public sealed class WindowHost : IDisposable
         runtime.Provide<IClipboard>(new SystemClipboard());
         _input = new WindowInput(window, runtime.Input);
         _speakers = Speakers.TryOpen();
+        if (_speakers == null)
+        {
+            Audio.DisconnectOutput();
+        }
         Log.Info($"Drawing with {window.Surface.Description} on {SDL_GetCurrentVideoDriver()}.");
     }
 

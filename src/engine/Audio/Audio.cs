@@ -43,4 +43,7 @@ public static class Audio
     /// Gives a host the mixer to feed its device from. Sounds started before this are not heard or decoded.
     /// </summary>
     public static Mixer ConnectOutput() => Player.ConnectOutput();
+
+    /// <summary>Takes the mixer back from a host that has found no device; the sounds in it are dropped.</summary>
+    public static void DisconnectOutput() => Player.DisconnectOutput();
 }

@@ -29,6 +29,8 @@ internal sealed class AudioPlayer
 
     public Mixer ConnectOutput() => _mixer ??= new Mixer();
 
+    public void DisconnectOutput() => _mixer = null;
+
     public AudioCategory Category(string name) =>
         _categories.TryGetValue(name, out var category) ? category : _categories[name] = new AudioCategory();
 

@@ -16,12 +16,53 @@ public static partial class Utility
         return document;
     }
 
-    /// <summary>Every node that the path query selects; a plain name selects the direct children.</summary>
-    public static List<XmlNode> GetChildren(this XmlNode node, string key) => IsPlainName(key)
-        ? [.. node.ChildNodes.Cast<XmlNode>().Where(child => IsElementNamed(child, key))]
-        : [.. node.SelectNodes(key)?.Cast<XmlNode>() ?? []];
+    /// <summary>
+    /// Every node that the path query selects; a plain name selects the direct children. The tables ask thousands of
+    /// times for a name among the children or the descendants, which is found by walking the tree, without a query.
+    /// </summary>
+    public static List<XmlNode> GetChildren(this XmlNode node, string key)
+    {
+        if (IsPlainName(key))
+        {
+            List<XmlNode> children = [];
+            for (var child = node.FirstChild; child is not null; child = child.NextSibling)
+            {
+                if (IsElementNamed(child, key))
+                {
+                    children.Add(child);
+                }
+            }
 
-    public static XmlNode? GetChild(this XmlNode node, string key) => node.GetChildren(key).FirstOrDefault();
+            return children;
+        }
+
+        if (DescendantName(key) is { } name)
+        {
+            List<XmlNode> descendants = [];
+            AddDescendants(key[0] == '/' ? node.OwnerDocument ?? node : node, name, descendants);
+            return descendants;
+        }
+
+        return [.. node.SelectNodes(key)?.Cast<XmlNode>() ?? []];
+    }
+
+    public static XmlNode? GetChild(this XmlNode node, string key)
+    {
+        if (!IsPlainName(key))
+        {
+            return node.GetChildren(key).FirstOrDefault();
+        }
+
+        for (var child = node.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (IsElementNamed(child, key))
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The element's text, untrimmed, with each backslash-n pair turned into a line break.</summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
@@ -93,8 +134,45 @@ public static partial class Utility
         return null;
     }
 
+    private static void AddDescendants(XmlNode node, string name, List<XmlNode> found)
+    {
+        for (var child = node.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (IsElementNamed(child, name))
+            {
+                found.Add(child);
+            }
+
+            AddDescendants(child, name, found);
+        }
+    }
+
     private static bool IsElementNamed(XmlNode node, string name) => node is XmlElement && node.Name == name;
 
-    private static bool IsPlainName(string key) =>
-        key.Length > 0 && char.IsAsciiLetter(key[0]) && key.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+    /// <summary>The name in a query for all descendants of that name, "//Name" or ".//Name"; null for any other.</summary>
+    private static string? DescendantName(string key)
+    {
+        var name = key.StartsWith(".//", StringComparison.Ordinal) ? key[3..]
+            : key.StartsWith("//", StringComparison.Ordinal) ? key[2..]
+            : null;
+        return name is not null && IsPlainName(name) ? name : null;
+    }
+
+    private static bool IsPlainName(string key)
+    {
+        if (key.Length == 0 || !char.IsAsciiLetter(key[0]))
+        {
+            return false;
+        }
+
+        foreach (var c in key)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

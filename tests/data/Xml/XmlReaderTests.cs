@@ -17,6 +17,26 @@ public sealed class XmlReaderTests : DataTest
         Assert.Equal(3, item.GetChildren("//Grade").Count);
     }
 
+    /// <summary>Names among the children and the descendants are found by walking, and must match the query.</summary>
+    [Theory]
+    [InlineData("Tag")]
+    [InlineData(".//Tag")]
+    [InlineData("//Tag")]
+    [InlineData("Group/Tag")]
+    public void ChildrenAreThoseThatTheQuerySelects(string key)
+    {
+        var document = Utility.ParseXml("""
+            <Tag n="0"><Item><Tag n="1"/> <Group><Tag n="2"><Tag n="3"/></Tag></Group><Tag n="4"/><!-- Tag --></Item>
+            <Item><x:Tag xmlns:x="urn:x" n="5"/><Tag n="6"/></Item></Tag>
+            """);
+        var item = document.DocumentElement!.FirstChild!;
+
+        Assert.Equal(
+            item.SelectNodes(key)!.Cast<XmlNode>().Select(tag => tag.Attributes!["n"]!.Value),
+            item.GetChildren(key).Select(tag => tag.Attributes!["n"]!.Value));
+        Assert.Same(item.SelectSingleNode(key), item.GetChild(key));
+    }
+
     [Fact]
     public void DocumentValuesAreReadWhateverTheCulture()
     {

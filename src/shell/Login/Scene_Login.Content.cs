@@ -10,46 +10,57 @@ public sealed partial class Scene_Login
         _logining = true;
         txtDetails.Text = L("Downloading");
         cgProgress.Opacity = 0;
-        StartRoutine(PrepareContent());
+        PrepareContent();
     }
 
-    // A routine, so that answers which come after this scene has been replaced lead nowhere.
-    private IEnumerable<Wait> PrepareContent()
+    // Each step starts in the answer of the one before, in the same frame. Answers that come after this scene has
+    // been replaced lead nowhere.
+    private void PrepareContent()
     {
         var packs = AssetBundleManager.Get();
-        var status = new Outcome();
-        packs.FetchStatus(status.Set);
-        yield return Wait.For(status);
-        if (!status.Succeeded)
+        packs.FetchStatus(WhileHere((fetched, error) =>
         {
-            StartOverAfter(status.Error ?? L("Fail_To_Download_Update"));
-            yield break;
-        }
+            if (!fetched)
+            {
+                StartOverAfter(error ?? L("Fail_To_Download_Update"));
+                return;
+            }
 
-        var download = new Outcome();
-        packs.DownloadAll(ShowProgress, download.Set);
-        yield return Wait.For(download);
-        cgProgress.KillTweens();
-        cgProgress.FadeTo(0, FadeSeconds);
+            packs.DownloadAll(ShowProgress, WhileHere((downloaded, _) =>
+            {
+                _logining = false;
+                cgProgress.KillTweens();
+                cgProgress.FadeTo(0, FadeSeconds);
+                if (!downloaded)
+                {
+                    StartOverAfter(L("Fail_To_Download_Update"));
+                    return;
+                }
 
-        var opening = download;
-        if (download.Succeeded)
-        {
-            txtDetails.Text = "Loading";
-            packs.LoadAll((opening = new Outcome()).Set);
-            yield return Wait.For(opening);
-        }
-
-        _logining = false;
-        if (opening.Succeeded && TryReadData())
-        {
-            StartRoutine(WaitAndLogin());
-        }
-        else
-        {
-            StartOverAfter(L("Fail_To_Download_Update"));
-        }
+                (_logining, txtDetails.Text) = (true, "Loading");
+                packs.LoadAll(WhileHere((opened, _) =>
+                {
+                    _logining = false;
+                    if (opened && TryReadData())
+                    {
+                        StartRoutine(WaitAndLogin());
+                    }
+                    else
+                    {
+                        StartOverAfter(L("Fail_To_Download_Update"));
+                    }
+                }));
+            }));
+        }));
     }
+
+    private AssetBundleManager.Callback WhileHere(AssetBundleManager.Callback then) => (success, error) =>
+    {
+        if (this.IsAlive() && !_rulesFailed)
+        {
+            then(success, error);
+        }
+    };
 
     private bool TryReadData()
     {
@@ -123,17 +134,5 @@ public sealed partial class Scene_Login
 
         sliderProgress.Value = progress;
         txtProgress.Text = $"{(int)(progress * 100)}%";
-    }
-
-    /// <summary>The answer of a content operation, for a routine to wait on.</summary>
-    private sealed class Outcome : IAwaitable
-    {
-        public bool IsDone { get; private set; }
-
-        public bool Succeeded { get; private set; }
-
-        public string? Error { get; private set; }
-
-        public void Set(bool success, string? error) => (IsDone, Succeeded, Error) = (true, success, error);
     }
 }

@@ -15,7 +15,7 @@ public static class DesktopGame
     private static readonly TimeSpan LongestUncollectedStart = TimeSpan.FromSeconds(20);
 
     /// <summary>Returns when the game has quit.</summary>
-    /// <param name="onReady">Called before the first frame, for a tool that watches the game.</param>
+    /// <param name="onReady">Called before the window's first frame, for a tool that watches the game.</param>
     public static void Play(LaunchOptions launch, Action<Runtime, WindowHost>? onReady = null)
     {
         using var uncollected = UncollectedStart.Begin();

@@ -32,9 +32,16 @@ public sealed class UncollectedStart : IDisposable
     /// <summary>Collects as usual from now on. Nothing happens when the allowance has run out already.</summary>
     public void Dispose()
     {
-        if (_holding && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        try
         {
-            GC.EndNoGCRegion();
+            if (_holding && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            {
+                GC.EndNoGCRegion();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Another thread used up the allowance in between, and the runtime has ended it already.
         }
 
         _holding = false;

@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
         {
             Audio.DisconnectOutput();
         }
+
         Log.Info($"Drawing with {window.Surface.Description} on {SDL_GetCurrentVideoDriver()}.");
     }
 

@@ -8,7 +8,7 @@ using Gloamtide.Engine;
 namespace Gloamtide.Server;
 
 /// <summary>
-/// Serves the status file, and the packs with their checksums, built from a content folder when first asked.
+/// Serves the status file, and the packs with their checksums, built from a content folder as it starts.
 /// </summary>
 public sealed class ContentServer : IDisposable
 {
@@ -87,11 +87,12 @@ public sealed class ContentServer : IDisposable
 
     /// <summary>
     /// Builds the packs at once, on a worker, so that the first client does not wait for them: the status file needs
-    /// the checksums of all of them. A pack that cannot be built fails again, and is answered, when it is asked for.
+    /// the checksums of all of them. A pack that cannot be built fails again, and is answered, when it is asked for; a
+    /// server that has been closed builds no more.
     /// </summary>
     private void BuildPacks()
     {
-        foreach (var pack in _packs)
+        foreach (var pack in _packs.TakeWhile(_ => _listener.IsListening))
         {
             try
             {

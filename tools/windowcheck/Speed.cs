@@ -86,10 +86,14 @@ internal static class Speed
         var start = new ProcessStartInfo(Environment.ProcessPath!, [ChildCommand, goal, dataFolder]);
         start.RedirectStandardOutput = true;
         using var child = Process.Start(start)!;
-        child.StandardOutput.ReadLine();
+        var reached = child.StandardOutput.ReadLine();
         clock.Stop();
         child.WaitForExit();
-        return clock.Elapsed.TotalMilliseconds;
+
+        // A start that failed, such as one without a display, would otherwise be timed as a quick one.
+        return reached == goal
+            ? clock.Elapsed.TotalMilliseconds
+            : throw new InvalidOperationException($"A start for the {goal} ended with code {child.ExitCode}.");
     }
 
     private static void SkipTutorial(LaunchOptions launch)

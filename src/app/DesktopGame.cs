@@ -129,19 +129,18 @@ public static class DesktopGame
         }
         catch
         {
-            Task.WaitAny(preparing);
-            if (preparing.IsCompletedSuccessfully)
-            {
-                preparing.Result.Dispose();
-            }
-
-            Task.WaitAny(starting);
-            if (starting.IsCompletedSuccessfully)
-            {
-                starting.Result.Dispose();
-            }
-
+            DisposeOnceMade(preparing);
+            DisposeOnceMade(starting);
             throw;
+        }
+    }
+
+    private static void DisposeOnceMade<T>(Task<T> making) where T : IDisposable
+    {
+        Task.WaitAny(making);
+        if (making.IsCompletedSuccessfully)
+        {
+            making.Result.Dispose();
         }
     }
 

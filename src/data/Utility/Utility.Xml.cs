@@ -24,16 +24,7 @@ public static partial class Utility
     {
         if (IsPlainName(key))
         {
-            List<XmlNode> children = [];
-            for (var child = node.FirstChild; child is not null; child = child.NextSibling)
-            {
-                if (IsElementNamed(child, key))
-                {
-                    children.Add(child);
-                }
-            }
-
-            return children;
+            return [.. ChildrenNamed(node, key)];
         }
 
         if (DescendantName(key) is { } name)
@@ -46,23 +37,8 @@ public static partial class Utility
         return [.. node.SelectNodes(key)?.Cast<XmlNode>() ?? []];
     }
 
-    public static XmlNode? GetChild(this XmlNode node, string key)
-    {
-        if (!IsPlainName(key))
-        {
-            return node.GetChildren(key).FirstOrDefault();
-        }
-
-        for (var child = node.FirstChild; child is not null; child = child.NextSibling)
-        {
-            if (IsElementNamed(child, key))
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
+    public static XmlNode? GetChild(this XmlNode node, string key) =>
+        IsPlainName(key) ? ChildrenNamed(node, key).FirstOrDefault() : node.GetChildren(key).FirstOrDefault();
 
     /// <summary>The element's text, untrimmed, with each backslash-n pair turned into a line break.</summary>
     [return: NotNullIfNotNull(nameof(defaultValue))]
@@ -132,6 +108,17 @@ public static partial class Utility
         }
 
         return null;
+    }
+
+    private static IEnumerable<XmlNode> ChildrenNamed(XmlNode node, string name)
+    {
+        for (var child = node.FirstChild; child is not null; child = child.NextSibling)
+        {
+            if (IsElementNamed(child, name))
+            {
+                yield return child;
+            }
+        }
     }
 
     private static void AddDescendants(XmlNode node, string name, List<XmlNode> found)

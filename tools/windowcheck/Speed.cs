@@ -13,7 +13,7 @@ internal static class Speed
 {
     public const string ChildCommand = "time-start";
 
-    private const int Starts = 5;
+    private const int Starts = 9;
     private const double LoginWaitMilliseconds = 1000;
 
     private const int HiddenSeconds = 10;

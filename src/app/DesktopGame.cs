@@ -39,11 +39,14 @@ public static class DesktopGame
         _ = Rehearsal.OfLogin(options.ContentFolder)
             .ContinueWith(static rehearsal => rehearsal.Exception, TaskContinuationOptions.OnlyOnFaulted);
         var starting = Task.Run(() => new LocalServers(launch, options));
+        using var windowShown = new ManualResetEventSlim();
         var preparing = starting.ContinueWith(
-            servers => Prepare(servers.Result, options, launch), TaskContinuationOptions.OnlyOnRanToCompletion);
+            servers => Prepare(servers.Result, options, launch, windowShown),
+            TaskContinuationOptions.OnlyOnRanToCompletion);
         var icon = Task.Run(() => WindowIcon.Bake(options.ContentFolder));
         _ = Task.Run(() => GameBoardScript.WarmUp(ContentLayout.SourceFolder(options.ContentFolder, "Commons")));
-        using var window = OpenWindow(starting, preparing);
+        using var window = OpenWindow(starting, preparing, windowShown);
+        windowShown.Set();
         using var servers = starting.GetAwaiter().GetResult();
         using var runtime = preparing.GetAwaiter().GetResult();
         using var host = new WindowHost(window, runtime);
@@ -54,6 +57,7 @@ public static class DesktopGame
 
         // A server that cannot open ends the game, which then reports why.
         servers.WhenGameFails(() => runtime.MainQueue.Post(runtime.Quit));
+        _ = servers.ContentAddress; // Throws for a content server that could not open.
         onReady?.Invoke(runtime, host);
         host.Run();
         PictureCache.Flush();
@@ -78,10 +82,13 @@ public static class DesktopGame
     }
 
     /// <summary>
-    /// Makes the game's runtime on another core while the window opens, and runs its first frame, which builds the
-    /// login screen and starts it, there: the window's thread takes it over from the second frame.
+    /// Makes the game's runtime on another core while the window opens, and runs its first frame there, which builds
+    /// the login screen and starts it. Until the window is shown, the frames go on there at the window's rate, undrawn,
+    /// so that the login's requests and its waits of a frame do not wait for the window. Its thread takes the runtime
+    /// over then.
     /// </summary>
-    private static Runtime Prepare(LocalServers servers, RuntimeOptions options, LaunchOptions launch)
+    private static Runtime Prepare(
+        LocalServers servers, RuntimeOptions options, LaunchOptions launch, ManualResetEventSlim windowShown)
     {
         var runtime = new Runtime(options);
         try
@@ -95,6 +102,7 @@ public static class DesktopGame
 
             Setup(servers, launch).Start(runtime);
             runtime.Step(0);
+            StepUntil(windowShown, runtime);
             return runtime;
         }
         catch
@@ -104,22 +112,38 @@ public static class DesktopGame
         }
     }
 
-    /// <summary>The login screen needs the content server at once, and the game server only when it connects.</summary>
+    private static void StepUntil(ManualResetEventSlim windowShown, Runtime runtime)
+    {
+        var (clock, stepped) = (Stopwatch.StartNew(), TimeSpan.Zero);
+        while (!windowShown.Wait(WindowHost.TimeTo(stepped + WindowHost.FrameTime, clock.Elapsed)))
+        {
+            var now = clock.Elapsed;
+            runtime.Step((float)(now - stepped).TotalSeconds);
+            stepped = now;
+        }
+    }
+
+    /// <summary>
+    /// The login screen needs the content server for its first request, and the game server when it connects; either
+    /// may still be opening when the game starts, and is waited for then.
+    /// </summary>
     private static GameSetup Setup(LocalServers servers, LaunchOptions launch)
     {
-        var opening = servers.IsGameOpening;
-        return new GameSetup(opening ? "" : servers.GameAddress, servers.ContentAddress)
+        var (gameOpening, contentOpening) = (servers.IsGameOpening, servers.IsContentOpening);
+        return new GameSetup(gameOpening ? "" : servers.GameAddress, contentOpening ? "" : servers.ContentAddress)
         {
             AllowPlainHttp = launch.AllowPlainHttp,
             InviteLink = launch.InviteLink,
-            OpeningServer = opening ? () => servers.GameAddress : null,
+            OpeningServer = gameOpening ? () => servers.GameAddress : null,
+            OpeningContent = contentOpening ? () => servers.ContentAddress : null,
         };
     }
 
     /// <summary>
     /// Opens the window in a plain colour. Without one, the servers and the runtime are closed once they are made.
     /// </summary>
-    private static GameWindow OpenWindow(Task<LocalServers> starting, Task<Runtime> preparing)
+    private static GameWindow OpenWindow(
+        Task<LocalServers> starting, Task<Runtime> preparing, ManualResetEventSlim windowShown)
     {
         try
         {
@@ -129,6 +153,7 @@ public static class DesktopGame
         }
         catch
         {
+            windowShown.Set();
             DisposeOnceMade(preparing);
             DisposeOnceMade(starting);
             throw;

@@ -18,6 +18,12 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
     /// </summary>
     public Func<string>? OpeningServer { get; init; }
 
+    /// <summary>
+    /// For a content server that is still opening: gives its address once it listens, in place of
+    /// <see cref="ContentAddress"/>. The first request for content waits for it.
+    /// </summary>
+    public Func<string>? OpeningContent { get; init; }
+
     /// <summary>The invite link that the game was started with.</summary>
     public Uri? InviteLink { get; init; }
 
@@ -36,7 +42,12 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
             ShellInputs.Get().AwaitServerHost(OpeningServer);
         }
 
-        Constants.UPDATE_URL_PREFIX = ContentAddress.EndsWith('/') ? ContentAddress : ContentAddress + "/";
+        Constants.UPDATE_URL_PREFIX = EndingInSlash(ContentAddress);
+        if (OpeningContent is { } opening)
+        {
+            DataInputs.Get().AwaitContentAddress(() => EndingInSlash(opening()));
+        }
+
         ShellInputs.Get().FrameKey = FrameKey;
         ShellInputs.Get().LoadRules = GameBoardScript.LoadInBackground;
         DataInputs.Get().AllowPlainHttp = AllowPlainHttp;
@@ -51,4 +62,6 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
 
         Scenes.Load(SceneNames.Login);
     }
+
+    private static string EndingInSlash(string address) => address.EndsWith('/') ? address : address + "/";
 }

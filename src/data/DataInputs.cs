@@ -11,8 +11,23 @@ public sealed class DataInputs
     /// <summary>The server clock in seconds since 1970; the device's own until a connection supplies one.</summary>
     public Func<double> ServerTime { get; set; } = Utility.GetTime;
 
+    private Func<string>? _awaitedContentAddress;
+
     /// <summary>The content server's base address, ending in "/".</summary>
-    public string ContentAddress { get; set; } = "";
+    public string ContentAddress
+    {
+        get
+        {
+            if (_awaitedContentAddress is { } awaited)
+            {
+                (_awaitedContentAddress, field) = (null, awaited());
+            }
+
+            return field;
+        }
+
+        set => (_awaitedContentAddress, field) = (null, value);
+    } = "";
 
     /// <summary>Accepts a plain http content address that is not on this machine.</summary>
     public bool AllowPlainHttp { get; set; }
@@ -22,6 +37,9 @@ public sealed class DataInputs
 
     /// <summary>Told each key that is shown in place of a missing text.</summary>
     public Action<string>? OnMissingText { get; set; }
+
+    /// <summary>Has <see cref="ContentAddress"/>, when it is next read, wait for a server that is still opening.</summary>
+    public void AwaitContentAddress(Func<string> address) => _awaitedContentAddress = address;
 
     public static DataInputs Get() => Runtime.Current.Singleton<DataInputs>();
 }

@@ -4,45 +4,40 @@ using Gloamtide.Server;
 namespace Gloamtide.App;
 
 /// <summary>
-/// The two addresses that the game needs. Where the command line gave none, a server runs in this process; the game
-/// server opens on a worker thread, and its address is known once it listens.
+/// The two addresses that the game needs. Where the command line gave none, a server runs in this process; each opens
+/// on a worker thread, and its address is known once it listens.
 /// </summary>
 internal sealed class LocalServers : IDisposable
 {
     private readonly Task<GameServer>? _game;
-    private readonly ContentServer? _content;
-    private readonly string? _gameAddress;
+    private readonly Task<ContentServer>? _content;
+    private readonly LaunchOptions _launch;
 
     public LocalServers(LaunchOptions launch, RuntimeOptions client)
     {
-        _gameAddress = launch.Server;
+        _launch = launch;
         _game = launch.Server != null ? null : Task.Run(() => GameServer.OpenInBackground(new ServerOptions
         {
             DataFolder = client.DataFolder,
             Logger = client.Logger,
             IsDevelopment = client.IsDevelopment,
         }));
-        try
-        {
-            _content = launch.Content != null ? null : ContentServer.Start(client.ContentFolder);
-        }
-        catch
-        {
-            Dispose();
-            throw;
-        }
-
-        ContentAddress = launch.Content ?? _content!.Address;
+        _content = launch.Content != null ? null : Task.Run(() => ContentServer.Start(client.ContentFolder));
     }
 
     /// <summary>The local game server is still opening.</summary>
     public bool IsGameOpening => _game is { IsCompleted: false };
 
+    /// <summary>The local content server is still opening.</summary>
+    public bool IsContentOpening => _content is { IsCompleted: false };
+
     /// <summary>HOST or HOST:PORT; this waits for a local server that is still opening.</summary>
     /// <exception cref="ServerStartException">The local server's database is in use or cannot be read.</exception>
-    public string GameAddress => _gameAddress ?? $"{IPAddress.Loopback}:{_game!.GetAwaiter().GetResult().Port}";
+    public string GameAddress => _launch.Server ?? $"{IPAddress.Loopback}:{_game!.GetAwaiter().GetResult().Port}";
 
-    public string ContentAddress { get; }
+    /// <summary>The base address of the content; this waits for a local server that is still opening.</summary>
+    /// <exception cref="System.Net.Sockets.SocketException">The local server could not listen.</exception>
+    public string ContentAddress => _launch.Content ?? _content!.GetAwaiter().GetResult().Address;
 
     /// <summary>Runs <paramref name="action"/> on some thread if the local game server cannot open.</summary>
     public void WhenGameFails(Action action) =>
@@ -50,13 +45,18 @@ internal sealed class LocalServers : IDisposable
 
     public void Dispose()
     {
-        _content?.Dispose();
-        if (_game != null)
+        DisposeOnceOpen(_content);
+        DisposeOnceOpen(_game);
+    }
+
+    private static void DisposeOnceOpen<T>(Task<T>? opening) where T : IDisposable
+    {
+        if (opening != null)
         {
-            Task.WaitAny(_game);
-            if (_game.IsCompletedSuccessfully)
+            Task.WaitAny(opening);
+            if (opening.IsCompletedSuccessfully)
             {
-                _game.Result.Dispose();
+                opening.Result.Dispose();
             }
         }
     }

@@ -10,7 +10,7 @@ namespace Gloamtide.App;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
+    internal static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1 / 60.0);
 
     private readonly GameWindow _window;
     private readonly Runtime _runtime;
@@ -78,6 +78,9 @@ public sealed class WindowHost : IDisposable
         _sky.Dispose();
     }
 
+    /// <summary>How long it is from <paramref name="now"/> until <paramref name="due"/>; nothing once it is past.</summary>
+    internal static TimeSpan TimeTo(TimeSpan due, TimeSpan now) => due > now ? due - now : TimeSpan.Zero;
+
     /// <summary>Paces frames where vsync does not. Lost time is not made up for with a rush of frames.</summary>
     private static TimeSpan WaitUntil(TimeSpan due, TimeSpan now)
     {
@@ -86,7 +89,7 @@ public sealed class WindowHost : IDisposable
             return now;
         }
 
-        SDL_DelayNS((ulong)(due - now).TotalNanoseconds);
+        SDL_DelayNS((ulong)TimeTo(due, now).TotalNanoseconds);
         return due;
     }
 

@@ -12,19 +12,17 @@ namespace Gloamtide.Server;
 /// </summary>
 public sealed class ContentServer : IDisposable
 {
-    private const int PortAttempts = 10;
-
-    private readonly HttpListener _listener;
+    private readonly FileListener _listener;
     private readonly Dictionary<string, Func<byte[]>> _files = [];
     private readonly Lazy<PackFile>[] _packs;
 
-    private ContentServer(string contentFolder, HttpListener listener, string address)
+    private ContentServer(string contentFolder, IPAddress listen, int port)
     {
-        _listener = listener;
-        Address = address;
         _packs = [.. ContentLayout.Packs.Select(name => AddPack(name, contentFolder))];
         _files["/" + ContentLayout.StatusFile] = Status;
-        _ = Task.Run(Accept);
+        _listener = FileListener.Start(listen, port, Answer);
+        bool everywhere = listen.Equals(IPAddress.Any) || listen.Equals(IPAddress.IPv6Any);
+        Address = $"http://{new IPEndPoint(everywhere ? IPAddress.Loopback : listen, _listener.EndPoint.Port)}/";
         _ = Task.Run(BuildPacks);
     }
 
@@ -40,36 +38,11 @@ public sealed class ContentServer : IDisposable
     public string? Inspection { get; set; }
 
     /// <summary>Starts listening: on loopback unless an address is given, on a free port unless one is given.</summary>
-    public static ContentServer Start(string contentFolder, IPAddress? listen = null, int port = 0)
-    {
-        listen ??= IPAddress.Loopback;
-        bool everywhere = listen.Equals(IPAddress.Any) || listen.Equals(IPAddress.IPv6Any);
-        for (int attempt = 1; ; attempt++)
-        {
-            var endPoint =
-                new IPEndPoint(everywhere ? IPAddress.Loopback : listen, port == 0 ? FreePort(listen) : port);
-            var listener = new HttpListener();
-            listener.Prefixes.Add(everywhere ? $"http://*:{endPoint.Port}/" : $"http://{endPoint}/");
-            try
-            {
-                listener.Start();
-                return new ContentServer(contentFolder, listener, $"http://{endPoint}/");
-            }
-            catch (HttpListenerException) when (port == 0 && attempt < PortAttempts)
-            {
-                // The listener cannot pick a port itself, and someone took ours in between.
-            }
-        }
-    }
+    /// <exception cref="SocketException">The port is taken, or the address is not this machine's.</exception>
+    public static ContentServer Start(string contentFolder, IPAddress? listen = null, int port = 0) =>
+        new(contentFolder, listen ?? IPAddress.Loopback, port);
 
-    public void Dispose() => _listener.Close();
-
-    private static int FreePort(IPAddress address)
-    {
-        using var probe = new TcpListener(address, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
+    public void Dispose() => _listener.Dispose();
 
     private Lazy<PackFile> AddPack(string name, string contentFolder)
     {
@@ -118,51 +91,12 @@ public sealed class ContentServer : IDisposable
         return Encoding.UTF8.GetBytes(status.ToJsonString());
     }
 
-    private async Task Accept()
+    private (HttpStatusCode Status, byte[] Body) Answer(string target)
     {
-        while (_listener.IsListening)
-        {
-            try
-            {
-                var context = await _listener.GetContextAsync();
-                _ = Task.Run(() => Answer(context));
-            }
-            catch (Exception error) when (error is HttpListenerException or InvalidOperationException)
-            {
-                // The server was stopped, or one connection failed.
-            }
-        }
-    }
-
-    private async Task Answer(HttpListenerContext context)
-    {
-        var response = context.Response;
+        Requested?.Invoke(target);
         try
         {
-            Requested?.Invoke(context.Request.RawUrl ?? "");
-            (var status, byte[] body) = Find(context.Request);
-            response.StatusCode = (int)status;
-            response.ContentLength64 = body.Length;
-            response.KeepAlive = false;
-            await response.OutputStream.WriteAsync(body);
-            response.Close();
-        }
-        catch (Exception error) when (error is HttpListenerException or IOException or ObjectDisposedException)
-        {
-            response.Abort();
-        }
-    }
-
-    private (HttpStatusCode Status, byte[] Body) Find(HttpListenerRequest request)
-    {
-        if (request.HttpMethod != HttpMethod.Get.Method)
-        {
-            return (HttpStatusCode.MethodNotAllowed, []);
-        }
-
-        try
-        {
-            return _files.TryGetValue(request.Url?.AbsolutePath ?? "", out var read)
+            return _files.TryGetValue(target.Split('?')[0], out var read)
                 ? (HttpStatusCode.OK, read())
                 : (HttpStatusCode.NotFound, []);
         }

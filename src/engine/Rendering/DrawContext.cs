@@ -85,10 +85,13 @@ public sealed class DrawContext : IDisposable
     /// <summary>Draws a whole sprite into a rectangle.</summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color color, bool isSoft = false)
     {
-        var zoom = Math.Max(target.Width / sprite.Size.X, target.Height / sprite.Size.Y);
-        var image = isSoft ? sprite.Bake(1) : Bake(sprite, zoom);
+        var image = isSoft ? sprite.Bake(1) : Bake(sprite, ZoomFor(sprite, target));
         Canvas.DrawImage(image, target, SamplingFor(target.Width * PixelScale / image.Width), PicturePaint(color));
     }
+
+    /// <summary>How many of the node's units one of the sprite's covers when it is drawn into the rectangle.</summary>
+    internal static float ZoomFor(Sprite sprite, SKRect target) =>
+        Math.Max(target.Width / sprite.Size.X, target.Height / sprite.Size.Y);
 
     /// <summary>The cheapest sampling that does not sparkle at this ratio of drawn to stored pixels.</summary>
     public static SKSamplingOptions SamplingFor(float zoom) =>
@@ -103,17 +106,23 @@ public sealed class DrawContext : IDisposable
 
     internal void Begin(Graphic graphic, in DrawItem item, float restScale, double time)
     {
-        var matrix = Matrix3x2.CreateScale(1, -1) * item.Node.WorldMatrix * View;
-        var box = item.Node.Box;
-        Canvas.SetMatrix(ToSkia(matrix));
-        Rect = new SKRect(box.Left, -box.Top, box.Right, -box.Bottom);
-        PixelScale =
-            Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
-        BakeScale = Math.Max(PixelScale, restScale);
+        Canvas.SetMatrix(ToSkia(Place(item, restScale)));
         Opacity = item.Opacity;
 
         var swing = graphic.Pulses ? (float)(1 - double.CosPi(2 * time * PulsesPerSecond)) / 2 : 1;
         (_tint, _grey, _brightness) = (graphic.Tint, item.Grey, float.Lerp(1, graphic.Brightness, swing));
         _picturePaint.BlendMode = _shapePaint.BlendMode = graphic.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+    }
+
+    /// <summary>Sets the node's box and scales, without touching the canvas; returns the node's matrix.</summary>
+    internal Matrix3x2 Place(in DrawItem item, float restScale)
+    {
+        var matrix = Matrix3x2.CreateScale(1, -1) * item.Node.WorldMatrix * View;
+        var box = item.Node.Box;
+        Rect = new SKRect(box.Left, -box.Top, box.Right, -box.Bottom);
+        PixelScale =
+            Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
+        BakeScale = Math.Max(PixelScale, restScale);
+        return matrix;
     }
 }

@@ -81,7 +81,7 @@ public sealed class Image : Graphic, IMeasurable
         }
 
         var sliced = Border != default;
-        var target = sliced ? context.Rect : Fitted(context.Rect, Sprite.Size);
+        var target = sliced ? context.Rect : Fitted(context.Rect, Sprite.Size, Fit);
         var clips = FillAmount < 1 || Fit == ImageFit.Cover;
         if (clips)
         {
@@ -104,23 +104,53 @@ public sealed class Image : Graphic, IMeasurable
         }
     }
 
-    private SKRect Fitted(SKRect box, Vector2 natural)
+    /// <summary>
+    /// Has the sprite baked on another core at the scale at which <see cref="Draw"/> will ask for it, given the same
+    /// context. A frame that shows many pictures for the first time then bakes them side by side, and the draw finds
+    /// each ready or waits for the one being made.
+    /// </summary>
+    internal void BakeAhead(DrawContext context)
     {
-        if (Fit == ImageFit.Stretch)
+        if (Sprite is not { IsDrawing: true } sprite || FillAmount == 0 || Color.A <= 0 || Dissolve > 0
+            || context.IsRushing || context.Rect.Width <= 0 || context.Rect.Height <= 0)
+        {
+            return;
+        }
+
+        // Taken here: the game's thread may change the image while the bake runs.
+        var (rect, bakeScale, fit, border, unitScale, soft) =
+            (context.Rect, context.BakeScale, Fit, Border, UnitScale, IsSoft);
+        ThreadPool.UnsafeQueueUserWorkItem(
+            _ => sprite.BakeAhead(() => border != default
+                ? SlicedZoom(rect, border, unitScale) * bakeScale
+                : soft
+                    ? 1
+                    : DrawContext.ZoomFor(sprite, Fitted(rect, sprite.Size, fit)) * bakeScale),
+            null);
+    }
+
+    private static SKRect Fitted(SKRect box, Vector2 natural, ImageFit fit)
+    {
+        if (fit == ImageFit.Stretch)
         {
             return box;
         }
 
         var (across, up) = (box.Width / natural.X, box.Height / natural.Y);
-        var size = natural * (Fit == ImageFit.Cover ? Math.Max(across, up) : Math.Min(across, up));
+        var size = natural * (fit == ImageFit.Cover ? Math.Max(across, up) : Math.Min(across, up));
         return SKRect.Create(box.MidX - size.X / 2, box.MidY - size.Y / 2, size.X, size.Y);
+    }
+
+    /// <summary>In a box smaller than its borders the whole frame shrinks, so that round corners stay round.</summary>
+    private static float SlicedZoom(SKRect box, Insets border, float unitScale)
+    {
+        var room = new Vector2(box.Width, box.Height) / border.Total;
+        return Math.Min(unitScale, Math.Min(room.X, room.Y));
     }
 
     private void DrawSliced(DrawContext context, Sprite sprite)
     {
-        // In a box smaller than its borders the whole frame shrinks, so that round corners stay round.
-        var room = new Vector2(context.Rect.Width, context.Rect.Height) / Border.Total;
-        var unit = Math.Min(UnitScale, Math.Min(room.X, room.Y));
+        var unit = SlicedZoom(context.Rect, Border, UnitScale);
         var image = context.Bake(sprite, unit);
         var density = image.Width / sprite.Size.X;
         var left = Math.Min((int)(Border.Left * density), image.Width - 1);

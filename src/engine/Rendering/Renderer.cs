@@ -11,6 +11,7 @@ internal sealed class Renderer : IDisposable
     private readonly DrawList _list = new();
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
+    private Node? _scene;
 
     public void Draw(Runtime runtime, SKCanvas canvas, SKRect viewport)
     {
@@ -34,6 +35,12 @@ internal sealed class Renderer : IDisposable
         canvas.Save();
         var clip = Box.Everywhere;
         _list.Collect(runtime.SceneTree, visibleOnly: true);
+        if (runtime.SceneTree.Active != _scene)
+        {
+            _scene = runtime.SceneTree.Active;
+            BakeAhead(screenScale, lens);
+        }
+
         for (var i = 0; i < _list.Count; i++)
         {
             ref readonly var item = ref _list[i];
@@ -93,6 +100,29 @@ internal sealed class Renderer : IDisposable
         catch (Exception) when (!item.Node.IsLive)
         {
             // A part that has never been shown may not be ready to draw; when it is shown, it will be.
+        }
+    }
+
+    /// <summary>
+    /// Has the pictures of the list baked on other cores, as the draw will ask for them. A new scene shows most of its
+    /// pictures for the first time, and one core would bake them one by one.
+    /// </summary>
+    private void BakeAhead(float screenScale, Node lens)
+    {
+        for (var i = 0; i < _list.Count; i++)
+        {
+            ref readonly var item = ref _list[i];
+            foreach (var component in item.Node.ComponentList)
+            {
+                if (component is Image { Enabled: true } image && !IsOutOfSight(image, item, lens))
+                {
+                    _context.Place(item, item.OnScreen ? screenScale : screenScale / lens.Scale.X);
+                    if (_context.PixelScale > 0)
+                    {
+                        image.BakeAhead(_context);
+                    }
+                }
+            }
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class Sprite
         ? new Vector2(bounds.Width, bounds.Height)
         : new Vector2(_pixels!.Width, _pixels.Height);
 
+    /// <summary>It is a drawing, baked when it is drawn, and not pixels as it came.</summary>
+    internal bool IsDrawing => _pixels == null;
+
     /// <summary>The SVG is parsed on first use; one that cannot be parsed raises an error then.</summary>
     public static Sprite FromSvg(string name, byte[] svg) =>
         new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null) { Svg = svg, _svg = svg };
@@ -81,6 +84,19 @@ public sealed class Sprite
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Bakes it on this thread, at a scale worked out from its size, ahead of the draw that needs it.</summary>
+    internal void BakeAhead(Func<float> scale)
+    {
+        try
+        {
+            Bake(scale());
+        }
+        catch (Exception)
+        {
+            // The draw asks again, and reports what is wrong.
+        }
+    }
 
     private static SKPicture Parse(string name, byte[] svg)
     {

@@ -5,29 +5,20 @@ public sealed class DataInputs
 {
     public const string ContentKeyVariable = "GLOAMTIDE_CONTENT_KEY";
 
+    private readonly Awaited<string> _contentAddress = new("");
+
     /// <summary>The device language by name, such as "English" or "Korean". Asked anew at every lookup.</summary>
     public Func<string> Language { get; set; } = () => Runtime.Current.Options.Language;
 
     /// <summary>The server clock in seconds since 1970; the device's own until a connection supplies one.</summary>
     public Func<double> ServerTime { get; set; } = Utility.GetTime;
 
-    private Func<string>? _awaitedContentAddress;
-
     /// <summary>The content server's base address, ending in "/".</summary>
     public string ContentAddress
     {
-        get
-        {
-            if (_awaitedContentAddress is { } awaited)
-            {
-                (_awaitedContentAddress, field) = (null, awaited());
-            }
-
-            return field;
-        }
-
-        set => (_awaitedContentAddress, field) = (null, value);
-    } = "";
+        get => _contentAddress.Value;
+        set => _contentAddress.Value = value;
+    }
 
     /// <summary>Accepts a plain http content address that is not on this machine.</summary>
     public bool AllowPlainHttp { get; set; }
@@ -39,7 +30,7 @@ public sealed class DataInputs
     public Action<string>? OnMissingText { get; set; }
 
     /// <summary>Has <see cref="ContentAddress"/>, when it is next read, wait for a server that is still opening.</summary>
-    public void AwaitContentAddress(Func<string> address) => _awaitedContentAddress = address;
+    public void AwaitContentAddress(Func<string> address) => _contentAddress.Await(address);
 
     public static DataInputs Get() => Runtime.Current.Singleton<DataInputs>();
 }

@@ -3,23 +3,14 @@ namespace Gloamtide.Shell;
 /// <summary>What the application hands to the shell when it starts.</summary>
 public sealed class ShellInputs
 {
-    private Func<string>? _awaitedServerHost;
+    private readonly Awaited<string> _serverHost = new($"localhost:{ServerAddress.DefaultPort}");
 
     /// <summary>The game server, as "host:port".</summary>
     public string ServerHost
     {
-        get
-        {
-            if (_awaitedServerHost is { } awaited)
-            {
-                (_awaitedServerHost, field) = (null, awaited());
-            }
-
-            return field;
-        }
-
-        set => (_awaitedServerHost, field) = (null, value);
-    } = $"localhost:{ServerAddress.DefaultPort}";
+        get => _serverHost.Value;
+        set => _serverHost.Value = value;
+    }
 
     public byte FrameKey { get; set; } = Frame.DefaultKey;
 
@@ -30,7 +21,7 @@ public sealed class ShellInputs
     public Action<Action<Exception>>? LoadRules { get; set; }
 
     /// <summary>Has <see cref="ServerHost"/>, when it is next read, wait for a server that is still opening.</summary>
-    public void AwaitServerHost(Func<string> address) => _awaitedServerHost = address;
+    public void AwaitServerHost(Func<string> address) => _serverHost.Await(address);
 
     public static ShellInputs Get() => Runtime.Current.Singleton<ShellInputs>();
 }

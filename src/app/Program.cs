@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Gloamtide.Server;
 
 namespace Gloamtide.App;
@@ -13,7 +14,8 @@ internal static class Program
             return 0;
         }
         catch (Exception failure) when (failure is
-            WindowException or ServerStartException or FormatException or IOException or UnauthorizedAccessException)
+            WindowException or ServerStartException or SocketException or FormatException or IOException
+            or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(failure.Message);
             return 1;

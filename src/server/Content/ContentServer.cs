@@ -27,7 +27,7 @@ public sealed class ContentServer : IDisposable
     }
 
     /// <summary>
-    /// Raised, on a thread of the server, with the path and query of each request before it is answered.
+    /// Raised, on a thread of the server, with the path and query of each GET before it is answered.
     /// </summary>
     public event Action<string>? Requested;
 

@@ -65,9 +65,10 @@ internal sealed class FileListener : IDisposable
                 var client = await _socket.AcceptTcpClientAsync(_closing.Token);
                 _ = Task.Run(() => Serve(client));
             }
-            catch (Exception error) when (error is SocketException or OperationCanceledException or ObjectDisposedException)
+            catch (Exception error) when (error is SocketException or OperationCanceledException
+                or ObjectDisposedException or InvalidOperationException)
             {
-                // Closed, or one connection failed before it was accepted.
+                // Closed, even between two accepts, or one connection failed before it was accepted.
             }
         }
     }

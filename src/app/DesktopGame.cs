@@ -160,8 +160,14 @@ public static class DesktopGame
         }
     }
 
-    private static void DisposeOnceMade<T>(Task<T> making) where T : IDisposable
+    /// <summary>Waits for what is being made, if anything, and disposes it unless it failed.</summary>
+    internal static void DisposeOnceMade<T>(Task<T>? making) where T : IDisposable
     {
+        if (making == null)
+        {
+            return;
+        }
+
         Task.WaitAny(making);
         if (making.IsCompletedSuccessfully)
         {

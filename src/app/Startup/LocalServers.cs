@@ -45,19 +45,7 @@ internal sealed class LocalServers : IDisposable
 
     public void Dispose()
     {
-        DisposeOnceOpen(_content);
-        DisposeOnceOpen(_game);
-    }
-
-    private static void DisposeOnceOpen<T>(Task<T>? opening) where T : IDisposable
-    {
-        if (opening != null)
-        {
-            Task.WaitAny(opening);
-            if (opening.IsCompletedSuccessfully)
-            {
-                opening.Result.Dispose();
-            }
-        }
+        DesktopGame.DisposeOnceMade(_content);
+        DesktopGame.DisposeOnceMade(_game);
     }
 }

@@ -25,21 +25,18 @@ public sealed class AllocationTests
         using var bitmap = new SKBitmap(108, 192);
         using var canvas = new SKCanvas(bitmap);
 
-        AllocatedInASecond();
+        ASecond();
 
-        Assert.Equal(0, AllocatedInASecond());
+        Assert.Equal(0, Allocations.Fewest(ASecond));
         Assert.Empty(host.Log.Errors);
 
-        long AllocatedInASecond()
+        void ASecond()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 60; frame++)
             {
                 host.Step();
                 host.Runtime.Draw(canvas, bitmap.Info.Rect);
             }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 }

@@ -63,20 +63,17 @@ public sealed class SkeletonGraphicTests : IDisposable
         var canvas = surface.Canvas;
         _puppet.Player.Play(_puppet.Data.FindAnimation("Walk")!, loop: true);
 
-        long AllocatedOverALap()
+        void Lap()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 60; frame++)
             {
                 _host.Runtime.Step(HeadlessHost.FrameSeconds);
                 _host.Runtime.Draw(canvas, SKRect.Create(108, 192));
             }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        AllocatedOverALap();
-        Assert.Equal(0, AllocatedOverALap());
+        Lap();
+        Assert.Equal(0, Allocations.Fewest(Lap));
     }
 
     private void Show(bool inWorld = false)

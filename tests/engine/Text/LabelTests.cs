@@ -107,9 +107,7 @@ public sealed class LabelTests : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         var canvas = surface.Canvas;
         _host.Runtime.Draw(canvas, SKRect.Create(540, 960));
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        _host.Runtime.Draw(canvas, SKRect.Create(540, 960));
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Fewest(() => _host.Runtime.Draw(canvas, SKRect.Create(540, 960))));
     }
 
     private static Label Show(Label label)

@@ -16,16 +16,31 @@ internal sealed class SceneTree(Runtime runtime)
 
     public bool IsRegistered(string name) => _templates.ContainsKey(name);
 
-    /// <summary>The latest request wins; one that it overtakes counts as done.</summary>
+    /// <summary>
+    /// The latest request wins; one that it overtakes counts as done. A scene prepared under that name is taken as
+    /// it is, and switched to at the end of this frame.
+    /// </summary>
     public IAwaitable Load(string name, bool inBackground)
     {
-        if (!_templates.TryGetValue(name, out var template))
+        if (_pending is { IsHeld: true } prepared && prepared.Name == name)
         {
-            throw new ArgumentException($"There is no scene named {name}.", nameof(name));
+            prepared.IsHeld = false;
+            return prepared;
         }
 
-        _pending?.Abandon();
-        return _pending = new SceneLoad(name, template, inBackground);
+        return Replace(name, inBackground, held: false);
+    }
+
+    /// <summary>
+    /// Builds a scene at the end of this frame, and keeps it asleep and out of sight for a load to take. A scene that
+    /// is already being prepared or loaded under that name is left to it.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (_pending?.Name != name)
+        {
+            Replace(name, inBackground: true, held: true);
+        }
     }
 
     public void SwitchIfAsked()
@@ -35,9 +50,9 @@ internal sealed class SceneTree(Runtime runtime)
             return;
         }
 
-        var justBuilt = load.Content == null;
+        var justBuilt = !load.IsBuilt;
         Log.Guard(load.Build);
-        if (load.InBackground && justBuilt && load.Content != null)
+        if (load.IsHeld || (load.InBackground && justBuilt && load.Content != null))
         {
             return;
         }
@@ -64,6 +79,17 @@ internal sealed class SceneTree(Runtime runtime)
         Lasting.DestroyNow();
     }
 
+    private SceneLoad Replace(string name, bool inBackground, bool held)
+    {
+        if (!_templates.TryGetValue(name, out var template))
+        {
+            throw new ArgumentException($"There is no scene named {name}.", nameof(name));
+        }
+
+        _pending?.Abandon();
+        return _pending = new SceneLoad(name, template, inBackground) { IsHeld = held };
+    }
+
     private sealed class SceneLoad(string name, Func<Node> template, bool inBackground) : IAwaitable
     {
         public string Name => name;
@@ -74,7 +100,20 @@ internal sealed class SceneTree(Runtime runtime)
 
         public bool IsDone { get; set; }
 
-        public void Build() => Content ??= template();
+        /// <summary>Prepared, and waiting for a load to ask for it.</summary>
+        public bool IsHeld { get; set; }
+
+        /// <summary>Its template has run, whether or not it failed; it runs once.</summary>
+        public bool IsBuilt { get; private set; }
+
+        public void Build()
+        {
+            if (!IsBuilt)
+            {
+                IsBuilt = true;
+                Content = template();
+            }
+        }
 
         public void Abandon()
         {

@@ -26,14 +26,23 @@ public static class Scenes
     public static bool IsRegistered(string name) => Tree.IsRegistered(name);
 
     /// <summary>
-    /// Replaces the active scene at the end of this frame, with a fresh one even if it has the same name.
+    /// Replaces the active scene at the end of this frame, with a fresh one even if it has the same name; a scene
+    /// prepared under that name has not been shown, and is taken as it is.
     /// </summary>
     public static IAwaitable Load(string name) => Tree.Load(name, inBackground: false);
 
     /// <summary>
-    /// Builds the scene at the end of this frame and switches to it a frame later, sharing out the work.
+    /// Builds the scene at the end of this frame and switches to it a frame later, sharing out the work; a scene
+    /// prepared under that name is switched to at the end of this frame.
     /// </summary>
     public static IAwaitable LoadInBackground(string name) => Tree.Load(name, inBackground: true);
+
+    /// <summary>
+    /// Builds a scene at the end of this frame and keeps it, asleep and out of sight, for the next load of that name
+    /// to take. A load or a preparation of another scene throws it away; one of a scene already on its way does
+    /// nothing.
+    /// </summary>
+    public static void Prepare(string name) => Tree.Prepare(name);
 
     /// <summary>Puts a node into the active scene.</summary>
     public static T Add<T>(T node) where T : IHasNode => Root.AddChild(node);

@@ -39,6 +39,7 @@ public sealed partial class SceneLoader : Component
         }
 
         StartRoutine(Change(sceneName));
+        StartRoutine(Prepare(sceneName));
     }
 
     protected override void OnEnable() => Scenes.Loaded += HandleSceneLoaded;
@@ -60,6 +61,25 @@ public sealed partial class SceneLoader : Component
         Finish();
         yield return Seconds(animating ? buffer : 0);
         Node.Active = false;
+    }
+
+    /// <summary>
+    /// Builds the next scene while the loader waits, asleep and out of sight, so that it is there as soon as the wait
+    /// is over: at once behind the caller's own screen, or once the transition screen covers the old scene, which
+    /// leaves its sweep smooth.
+    /// </summary>
+    private IEnumerable<Wait> Prepare(string sceneName)
+    {
+        if (animating)
+        {
+            yield return Seconds(SweepSeconds);
+        }
+
+        // Not for a scene that has come by another road in the meantime.
+        if (sceneName == loadSceneName)
+        {
+            Scenes.Prepare(sceneName);
+        }
     }
 
     private void HandleSceneLoaded(string sceneName)

@@ -73,6 +73,57 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void APreparedSceneSleepsUntilALoadTakesItAndALoadOfAnotherThrowsItAway()
+    {
+        List<string> built = [];
+        Scenes.Register("Next", () => Build("next"));
+        Scenes.Register("Other", () => Build("other"));
+
+        Scenes.Prepare("Next");
+        _host.Step(3);
+        Scenes.Prepare("Next");
+        _host.Step();
+        Assert.Equal(["next"], built);
+        Assert.Empty(_steps);
+        Assert.Equal("", Scenes.ActiveName);
+
+        var load = Scenes.LoadInBackground("Next");
+        _host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal(["next wake", "next enable", "next start"], Taken());
+
+        Scenes.Prepare("Other");
+        _host.Step();
+        Scenes.Load("Next");
+        _host.Step();
+        Assert.Equal(["next", "other", "next"], built);
+        Assert.DoesNotContain(_steps, step => step.StartsWith("other", StringComparison.Ordinal));
+        Assert.Equal(["next wake", "next enable", "next start"], Taken()[^3..]);
+
+        Node Build(string name)
+        {
+            built.Add(name);
+            return new Probe(_steps.Add, $"{name} ");
+        }
+    }
+
+    [Fact]
+    public void APreparedSceneThatFailsToBuildIsReportedOnceAndItsLoadEndsWithoutAChange()
+    {
+        Scenes.Register("Broken", () => throw new InvalidDataException("no such layout"));
+        Scenes.Add(new Plain());
+
+        Scenes.Prepare("Broken");
+        _host.Step(2);
+        var load = Scenes.LoadInBackground("Broken");
+        _host.Step(2);
+
+        Assert.True(load.IsDone);
+        Assert.Contains("no such layout", Assert.Single(_host.Log.Errors));
+        Assert.Single(Scenes.Root.Children);
+    }
+
+    [Fact]
     public void RuntimesInOneProcessShareNothing()
     {
         var mine = Runtime.Current.Singleton<List<int>>();

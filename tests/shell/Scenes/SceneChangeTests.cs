@@ -41,6 +41,25 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Equal(["first", "back"], loads);
     }
 
+    /// <summary>The transition screen covers the old scene after 0.4 s, 24 frames, and the wait lasts 60.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 24)]
+    public void TheNextSceneIsBuiltOutOfSightDuringTheWaitAndShownAsItEnds(bool animating, int builtInFrame)
+    {
+        var (frames, builtAt) = (0, 0);
+        SceneLoader.Get().LoadScene("Elsewhere", animating: animating);
+        while (Scenes.ActiveName != "Elsewhere" && frames < 120)
+        {
+            _game.Step();
+            frames++;
+            builtAt = builtAt == 0 && _built == 1 ? frames : builtAt;
+            Assert.True(Scenes.ActiveName == "Elsewhere" || Scenes.Find<Elsewhere>() == null);
+        }
+
+        Assert.Equal((builtInFrame, 60, 1), (builtAt, frames, _built));
+    }
+
     [Fact]
     public void ASceneReachedByAnotherRoadDuringTheWaitIsBuiltOnceAndGetsTheAction()
     {

@@ -8,7 +8,7 @@ public sealed partial class Runtime
     private const float LongestGameFrame = 1 / 3f;
 
     private Renderer? _renderer;
-    private List<Node> _rehearsals = [];
+    private List<Rehearsal> _rehearsals = [];
 
     /// <summary>Raised once a frame before any component runs, for services that have no node.</summary>
     public event Action? FrameStarted;
@@ -23,6 +23,12 @@ public sealed partial class Runtime
     {
         using var scope = Enter();
         Clock.Advance(seconds, LongestGameFrame);
+
+        // A host that draws no frames, such as a headless one, would otherwise keep every rehearsal and its nodes.
+        if (_rehearsals.Count > 0)
+        {
+            _rehearsals.RemoveAll(rehearsal => rehearsal.Frame < Clock.Frame - 1);
+        }
         LifeCycle.RunStarts();
         Log.Guard(FrameStarted);
         Input.Dispatch();
@@ -57,13 +63,15 @@ public sealed partial class Runtime
     /// the first showing of a picture or of a kind of drawing costs far more than the next, above all in software
     /// OpenGL. Ask for it while a curtain hides the screen.
     /// </summary>
-    public void Rehearse(Node subtree)
-    {
-        _rehearsals.Add(subtree);
-        RequestRedraw();
-    }
+    public void Rehearse(Node subtree) => Rehearse(new Rehearsal(subtree, AsFirstShown: false, Clock.Frame));
 
-    internal List<Node> TakeRehearsals()
+    /// <summary>
+    /// Has the next frame also draw, out of sight, what a scene that is not yet shown would show first, as if it were
+    /// the active one: its hidden parts are left out.
+    /// </summary>
+    internal void RehearseAsFirstShown(Node scene) => Rehearse(new Rehearsal(scene, AsFirstShown: true, Clock.Frame));
+
+    internal List<Rehearsal> TakeRehearsals()
     {
         var taken = _rehearsals;
         _rehearsals = taken.Count > 0 ? [] : taken;
@@ -81,6 +89,12 @@ public sealed partial class Runtime
         using var scope = Enter();
         IsPaused = paused;
         LifeCycle.RunPause(paused);
+        RequestRedraw();
+    }
+
+    private void Rehearse(Rehearsal rehearsal)
+    {
+        _rehearsals.Add(rehearsal);
         RequestRedraw();
     }
 }

@@ -29,8 +29,19 @@ internal sealed class DrawList
     {
         Clear();
         var world = new DrawItem(scenes.Active, new DrawOrder(Layer.Game).Rank, 1, Box.Everywhere);
-        Visit(scenes.Active, world, visibleOnly);
-        Visit(scenes.Lasting, world, visibleOnly);
+        Visit(scenes.Active, world, visibleOnly, detached: false);
+        Visit(scenes.Lasting, world, visibleOnly, detached: false);
+        _order.Sort();
+    }
+
+    /// <summary>
+    /// Collects a scene that is not in the tree yet as if it were the active one, without the subtrees that are wholly
+    /// transparent: a node counts as live when it and its ancestors are switched on.
+    /// </summary>
+    public void CollectAsActive(Node scene)
+    {
+        Clear();
+        Visit(scene, new DrawItem(scene, new DrawOrder(Layer.Game).Rank, 1, Box.Everywhere), true, detached: true);
         _order.Sort();
     }
 
@@ -40,11 +51,11 @@ internal sealed class DrawList
         _order.Clear();
     }
 
-    private void Visit(Node node, DrawItem item, bool visibleOnly)
+    private void Visit(Node node, DrawItem item, bool visibleOnly, bool detached)
     {
         item.Node = node;
         item.Opacity *= Math.Clamp(node.Opacity, 0, 1);
-        if (!node.IsLive || (visibleOnly && item.Opacity == 0))
+        if (!(detached ? node.Active : node.IsLive) || (visibleOnly && item.Opacity == 0))
         {
             return;
         }
@@ -72,7 +83,7 @@ internal sealed class DrawList
 
         foreach (var child in node.ChildList)
         {
-            Visit(child, item, visibleOnly);
+            Visit(child, item, visibleOnly, detached);
         }
     }
 }

@@ -9,6 +9,7 @@ internal sealed class Renderer : IDisposable
     private const float Overhang = 40;
 
     private readonly DrawList _list = new();
+    private readonly DrawList _rehearsed = new();
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
     private Node? _scene;
@@ -38,7 +39,7 @@ internal sealed class Renderer : IDisposable
         if (runtime.SceneTree.Active != _scene)
         {
             _scene = runtime.SceneTree.Active;
-            BakeAhead(screenScale, lens);
+            BakeAhead(_list, screenScale, lens);
         }
 
         for (var i = 0; i < _list.Count; i++)
@@ -66,25 +67,59 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Draws every graphic of the subtrees, hidden or not, as if it were shown, under the frame that covers it. Its
-    /// pictures are baked and sent to the graphics card, and the programs that draw them are built, before play.
+    /// Draws every graphic of the subtrees, hidden or not, or only what a scene would show first, as if it were shown,
+    /// under the frame that covers it. Its pictures are baked and sent to the graphics card, and the programs that draw
+    /// them are built, before play.
     /// </summary>
-    private void Rehearse(Runtime runtime, SKCanvas canvas, List<Node> subtrees, float screenScale, Node lens)
+    private void Rehearse(Runtime runtime, SKCanvas canvas, List<Rehearsal> rehearsals, float screenScale, Node lens)
     {
-        foreach (var node in subtrees.SelectMany(subtree => subtree.Subtree()))
+        foreach (var (subtree, asFirstShown, _) in rehearsals)
         {
-            var item = new DrawItem(node, 0, 1, Box.Everywhere) { OnScreen = IsOnScreen(node) };
-            foreach (var component in node.ComponentList)
+            if (asFirstShown)
             {
-                if (component is Graphic graphic)
+                RehearseAsFirstShown(runtime, subtree, screenScale, lens);
+                continue;
+            }
+
+            foreach (var node in subtree.Subtree())
+            {
+                var item = new DrawItem(node, 0, 1, Box.Everywhere) { OnScreen = IsOnScreen(node) };
+                foreach (var component in node.ComponentList)
                 {
-                    Rehearse(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime);
+                    if (component is Graphic graphic)
+                    {
+                        Rehearse(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime);
+                    }
                 }
             }
         }
 
         // Skia would drop what was drawn before the clear that starts the frame.
         (canvas.Context as GRContext)?.Flush();
+    }
+
+    private void RehearseAsFirstShown(Runtime runtime, Node scene, float screenScale, Node lens)
+    {
+        if (scene.IsDestroyed)
+        {
+            return;
+        }
+
+        _rehearsed.CollectAsActive(scene);
+        BakeAhead(_rehearsed, screenScale, lens);
+        for (var i = 0; i < _rehearsed.Count; i++)
+        {
+            ref readonly var item = ref _rehearsed[i];
+            foreach (var component in item.Node.ComponentList)
+            {
+                if (component is Graphic { Enabled: true } graphic && !IsOutOfSight(graphic, item, lens))
+                {
+                    Rehearse(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime);
+                }
+            }
+        }
+
+        _rehearsed.Clear();
     }
 
     private void Rehearse(Graphic graphic, in DrawItem item, float restScale, Runtime runtime)
@@ -107,11 +142,11 @@ internal sealed class Renderer : IDisposable
     /// Has the pictures of the list baked on other cores, as the draw will ask for them. A new scene shows most of its
     /// pictures for the first time, and one core would bake them one by one.
     /// </summary>
-    private void BakeAhead(float screenScale, Node lens)
+    private void BakeAhead(DrawList list, float screenScale, Node lens)
     {
-        for (var i = 0; i < _list.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            ref readonly var item = ref _list[i];
+            ref readonly var item = ref list[i];
             foreach (var component in item.Node.ComponentList)
             {
                 if (component is Image { Enabled: true } image && !IsOutOfSight(image, item, lens))

@@ -52,7 +52,19 @@ internal sealed class SceneTree(Runtime runtime)
 
         var justBuilt = !load.IsBuilt;
         Log.Guard(load.Build);
-        if (load.IsHeld || (load.InBackground && justBuilt && load.Content != null))
+        if (load.IsHeld)
+        {
+            // Drawn out of sight in the frame after the one that built it, which shares out the work.
+            if (!justBuilt && !load.IsRehearsed && load.Content is { } prepared)
+            {
+                load.IsRehearsed = true;
+                runtime.RehearseAsFirstShown(prepared);
+            }
+
+            return;
+        }
+
+        if (load.InBackground && justBuilt && load.Content != null)
         {
             return;
         }
@@ -102,6 +114,9 @@ internal sealed class SceneTree(Runtime runtime)
 
         /// <summary>Prepared, and waiting for a load to ask for it.</summary>
         public bool IsHeld { get; set; }
+
+        /// <summary>Drawn once out of sight while it was held.</summary>
+        public bool IsRehearsed { get; set; }
 
         /// <summary>Its template has run, whether or not it failed; it runs once.</summary>
         public bool IsBuilt { get; private set; }

@@ -85,8 +85,9 @@ public sealed partial class Scene_Login : Scene_Base
         Scenes.Loaded += FadeAway;
         SceneLoader.Get().LoadScene(SceneNames.Lobby, animating: false);
 
-        // The lobby shows characters at once. Their templates are made while the loader waits.
-        this.RunAfterFrame(() => _ = GlobalData.Get().skeletonDataAssets, 1);
+        // The lobby shows characters at once. Their templates are made while the loader waits, after the frames that
+        // build the lobby and draw it ahead, so that no frame does two of these.
+        this.RunAfterFrame(() => _ = GlobalData.Get().skeletonDataAssets, 2);
     }
 
     protected override void OnDestroy()

@@ -133,6 +133,31 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(1, hidden.Draws);
     }
 
+    [Fact]
+    public void APreparedSceneIsRehearsedOnceAsItWouldFirstBeShownWithoutItsHiddenParts()
+    {
+        var (shown, hidden) = (new Painter(), new Painter());
+        Scenes.Register("Next", () => Screen.Create(
+            "Next",
+            new Node("Shown", shown).Sized(200),
+            new Node("Hidden", new Node("Inner", hidden).Sized(200)).Hidden()));
+
+        Scenes.Prepare("Next");
+        _host.Step();
+        Assert.Equal(SKColors.Black, PixelAt(0, 0));
+        Assert.Equal(0, shown.Draws);
+        _host.Step();
+        Assert.Equal(SKColors.Black, PixelAt(0, 0));
+        _host.Step();
+        Assert.Equal(SKColors.Black, PixelAt(0, 0));
+        Assert.Equal((1, 0), (shown.Draws, hidden.Draws));
+
+        Scenes.LoadInBackground("Next");
+        _host.Step();
+        PixelAt(0, 0);
+        Assert.Equal(("Next", 2, 0), (Scenes.ActiveName, shown.Draws, hidden.Draws));
+    }
+
     private SKColor PixelAt(float x, float y)
     {
         using var picture = _host.Screenshot();

@@ -1,0 +1,8 @@
+namespace Gloamtide.Engine;
+
+/// <summary>A subtree to be drawn once out of sight, so that its first showing costs no more than the next.</summary>
+/// <param name="AsFirstShown">
+/// Only what the subtree would show if it were the active scene, its hidden parts left out; otherwise all of it.
+/// </param>
+/// <param name="Frame">The frame in which it was asked for.</param>
+internal readonly record struct Rehearsal(Node Subtree, bool AsFirstShown, long Frame);

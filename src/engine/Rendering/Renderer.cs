@@ -8,8 +8,18 @@ internal sealed class Renderer : IDisposable
     /// <summary>How far, in interface units, an outline or a shadow may reach beyond its node's box.</summary>
     private const float Overhang = 40;
 
+    /// <summary>
+    /// At most about this much of a frame goes to a rehearsal of a scene as it would first be shown, which is drawn
+    /// while another scene plays on. The drawing is sent to the graphics card after it, which takes as long again.
+    /// </summary>
+    private static readonly TimeSpan RehearsalShare = TimeSpan.FromMilliseconds(4);
+
     private readonly DrawList _list = new();
     private readonly DrawList _rehearsed = new();
+
+    // A rehearsal of a scene as it would first be shown, shared out over frames: the scene, and its next item.
+    private Node? _firstShown;
+    private int _firstShownNext;
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
     private Node? _scene;
@@ -27,7 +37,7 @@ internal sealed class Renderer : IDisposable
 
         var outer = canvas.Save();
         canvas.ClipRect(viewport);
-        if (runtime.TakeRehearsals() is [_, ..] rehearsals)
+        if (runtime.TakeRehearsals() is var rehearsals && (rehearsals.Count > 0 || _firstShown != null))
         {
             Rehearse(runtime, canvas, rehearsals, screenScale, lens);
         }
@@ -77,7 +87,7 @@ internal sealed class Renderer : IDisposable
         {
             if (asFirstShown)
             {
-                RehearseAsFirstShown(runtime, subtree, screenScale, lens);
+                BeginFirstShown(subtree, screenScale, lens);
                 continue;
             }
 
@@ -94,22 +104,31 @@ internal sealed class Renderer : IDisposable
             }
         }
 
+        ContinueFirstShown(runtime, screenScale, lens);
+
         // Skia would drop what was drawn before the clear that starts the frame.
         (canvas.Context as GRContext)?.Flush();
     }
 
-    private void RehearseAsFirstShown(Runtime runtime, Node scene, float screenScale, Node lens)
+    private void BeginFirstShown(Node scene, float screenScale, Node lens)
     {
-        if (scene.IsDestroyed)
-        {
-            return;
-        }
-
+        (_firstShown, _firstShownNext) = (scene, 0);
         _rehearsed.CollectAsActive(scene);
         BakeAhead(_rehearsed, screenScale, lens);
-        for (var i = 0; i < _rehearsed.Count; i++)
+    }
+
+    /// <summary>
+    /// Draws the next share of a scene as it would first be shown, and asks for another frame until all of it has been
+    /// drawn. A scene that is shown meanwhile, or thrown away, ends it.
+    /// </summary>
+    private void ContinueFirstShown(Runtime runtime, float screenScale, Node lens)
+    {
+        var (clock, started) = (runtime.Options.Clock, runtime.Options.Clock.GetTimestamp());
+        while (_firstShown is { IsLive: false, IsDestroyed: false }
+            && _firstShownNext < _rehearsed.Count
+            && clock.GetElapsedTime(started) < RehearsalShare)
         {
-            ref readonly var item = ref _rehearsed[i];
+            ref readonly var item = ref _rehearsed[_firstShownNext++];
             foreach (var component in item.Node.ComponentList)
             {
                 if (component is Graphic { Enabled: true } graphic && !IsOutOfSight(graphic, item, lens))
@@ -119,6 +138,13 @@ internal sealed class Renderer : IDisposable
             }
         }
 
+        if (_firstShown is { IsLive: false, IsDestroyed: false } && _firstShownNext < _rehearsed.Count)
+        {
+            runtime.RequestRedraw();
+            return;
+        }
+
+        _firstShown = null;
         _rehearsed.Clear();
     }
 

@@ -8,6 +8,7 @@ public sealed partial class Scene_Login : Scene_Base
 {
     private const float FadeSeconds = 0.2f;
     private const int CoveringOrder = 50;
+    private const int TemplatesAfterFrames = 10;
 
     /// <summary>A download, a sign-in or a connection is under way, and the sign-in buttons do nothing.</summary>
     private bool _logining;
@@ -86,8 +87,9 @@ public sealed partial class Scene_Login : Scene_Base
         SceneLoader.Get().LoadScene(SceneNames.Lobby, animating: false);
 
         // The lobby shows characters at once. Their templates are made while the loader waits, after the frames that
-        // build the lobby and draw it ahead, so that no frame does two of these.
-        this.RunAfterFrame(() => _ = GlobalData.Get().skeletonDataAssets, 2);
+        // build the lobby and draw it ahead, so that no frame of the wait runs long: one that did would move the
+        // frame in which the wait ends.
+        this.RunAfterFrame(() => _ = GlobalData.Get().skeletonDataAssets, TemplatesAfterFrames);
     }
 
     protected override void OnDestroy()

@@ -158,6 +158,31 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(("Next", 2, 0), (Scenes.ActiveName, shown.Draws, hidden.Draws));
     }
 
+    [Fact]
+    public void ARehearsalOfAPreparedSceneIsSharedOutOverFramesAndEndsWhenTheSceneIsShown()
+    {
+        // Each takes longer than a frame's share of a rehearsal.
+        var slow = Enumerable.Range(0, 3).Select(_ => new Painter { Takes = (_host.Clock, 6) }).ToArray();
+        Scenes.Register("Next", () => Screen.Create(
+            "Next", [.. slow.Select((painter, i) => new Node($"Slow{i}", painter).Sized(100).At(0, 150 * i))]));
+
+        Scenes.Prepare("Next");
+        List<int[]> drawn = [];
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _host.Step();
+            PixelAt(0, 0);
+            drawn.Add([.. slow.Select(painter => painter.Draws)]);
+        }
+
+        Scenes.LoadInBackground("Next");
+        _host.Step();
+        PixelAt(0, 0);
+
+        Assert.Equal([[0, 0, 0], [1, 0, 0], [1, 1, 0]], drawn);
+        Assert.Equal([2, 2, 1], slow.Select(painter => painter.Draws));
+    }
+
     private SKColor PixelAt(float x, float y)
     {
         using var picture = _host.Screenshot();
@@ -168,9 +193,13 @@ public sealed class DrawingTests : IDisposable
     {
         public int Draws { get; private set; }
 
+        /// <summary>Each draw moves the clock on by that many milliseconds.</summary>
+        public (ManualClock Clock, int Milliseconds)? Takes { get; init; }
+
         protected override void Draw(DrawContext context)
         {
             Draws++;
+            Takes?.Clock.Advance(TimeSpan.FromMilliseconds(Takes.Value.Milliseconds));
             context.Canvas.DrawRect(context.Rect, context.ShapePaint(Red));
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Xml;
 
 namespace Gloamtide.Data;
@@ -7,6 +8,9 @@ namespace Gloamtide.Data;
 // the default, and one that is present but malformed throws.
 public static partial class Utility
 {
+    private static readonly ConditionalWeakTable<XmlNode, Dictionary<string, XmlElement>> FirstNamed = new();
+    private static readonly ConditionalWeakTable<XmlDocument, object> Watched = new();
+
     /// <summary>Parses a document, keeping its white space and refusing document type definitions.</summary>
     public static XmlDocument ParseXml(string text)
     {
@@ -93,21 +97,45 @@ public static partial class Utility
     public static long GetAttributeLong(this XmlNode node, string key, long defaultValue) =>
         XmlValue.Long(node.GetAttributeText(key), defaultValue);
 
-    // An item asks for some sixty plain names; walking the tree spares compiling a path query for each.
+    // An item asks for some sixty plain names, in the player's language too, and most of them are not there: the
+    // first element of each name below a node is found in one walk of the tree, without a path query, and kept with
+    // the node until its document changes.
     private static string? FindText(XmlNode node, string key) =>
-        (IsPlainName(key) ? FindDescendant(node, key) : node.SelectSingleNode(".//" + key))?.InnerText;
+        (IsPlainName(key) ? FirstBelow(node).GetValueOrDefault(key) : node.SelectSingleNode(".//" + key))?.InnerText;
 
-    private static XmlNode? FindDescendant(XmlNode node, string name)
+    private static Dictionary<string, XmlElement> FirstBelow(XmlNode node)
+    {
+        if (FirstNamed.TryGetValue(node, out var known))
+        {
+            return known;
+        }
+
+        if ((node as XmlDocument ?? node.OwnerDocument) is { } document && Watched.TryAdd(document, Watched))
+        {
+            document.NodeInserted += Forget;
+            document.NodeRemoved += Forget;
+            document.NodeChanged += Forget;
+        }
+
+        Dictionary<string, XmlElement> first = new(StringComparer.Ordinal);
+        AddFirst(node, first);
+        return FirstNamed.GetValue(node, _ => first);
+
+        static void Forget(object? sender, XmlNodeChangedEventArgs change) => FirstNamed.Clear();
+    }
+
+    /// <summary>Depth first and in document order, as a path query for descendants finds them.</summary>
+    private static void AddFirst(XmlNode node, Dictionary<string, XmlElement> first)
     {
         for (var child = node.FirstChild; child is not null; child = child.NextSibling)
         {
-            if ((IsElementNamed(child, name) ? child : FindDescendant(child, name)) is { } found)
+            if (child is XmlElement element)
             {
-                return found;
+                first.TryAdd(element.Name, element);
             }
-        }
 
-        return null;
+            AddFirst(child, first);
+        }
     }
 
     private static IEnumerable<XmlNode> ChildrenNamed(XmlNode node, string name)

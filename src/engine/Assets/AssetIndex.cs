@@ -17,9 +17,16 @@ internal sealed class AssetIndex(IEnumerable<AssetFile> files)
     /// </summary>
     public object? Load(string name, Type kind)
     {
-        var candidates = _byName[_byName.Contains(name) ? name : WithoutExtension(name)]
-            .Where(file => kind.IsAssignableFrom(file.Kind));
-        return (candidates.FirstOrDefault(file => file.Path == name) ?? candidates.FirstOrDefault())?.Load();
+        AssetFile? found = null;
+        foreach (var file in _byName[_byName.Contains(name) ? name : WithoutExtension(name)])
+        {
+            if (kind.IsAssignableFrom(file.Kind) && (found == null || file.Path == name))
+            {
+                found = file;
+            }
+        }
+
+        return found?.Load();
     }
 
     private static string WithoutExtension(string path) => Path.ChangeExtension(path, null);

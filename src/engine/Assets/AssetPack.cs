@@ -10,6 +10,9 @@ public sealed class AssetPack
 {
     public const string Extension = ".pack";
 
+    /// <summary>The most cores that make a pack's drawings ahead.</summary>
+    private const int AheadCores = 4;
+
     private static readonly DateTimeOffset FixedDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private AssetIndex _index;
@@ -23,6 +26,12 @@ public sealed class AssetPack
     public string Name { get; }
 
     /// <summary>
+    /// Done when other cores have made the drawings of a pack just opened. Nothing needs to wait for it: a drawing
+    /// asked for sooner is made at once.
+    /// </summary>
+    public Task DrawingsMadeAhead { get; private init; } = Task.CompletedTask;
+
+    /// <summary>
     /// Opens a pack file, or gives null when there is none. The file is read whole and not kept open.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
@@ -33,8 +42,10 @@ public sealed class AssetPack
             return null;
         }
 
-        var zip = new ZipArchive(new MemoryStream(File.ReadAllBytes(path)));
-        return new AssetPack(zip.Comment, zip.Entries.Select(entry => new AssetFile(entry.Name, () => Read(entry))));
+        var bytes = File.ReadAllBytes(path);
+        var zip = new ZipArchive(new MemoryStream(bytes));
+        List<AssetFile> files = [.. zip.Entries.Select(entry => new AssetFile(entry.Name, () => Read(entry)))];
+        return new AssetPack(zip.Comment, files) { DrawingsMadeAhead = MakeDrawingsAhead(bytes, files) };
     }
 
     /// <summary>Opens the folder from which a pack would be built as if it were that pack.</summary>
@@ -71,6 +82,51 @@ public sealed class AssetPack
         return files.GroupBy(Path.GetFileName).FirstOrDefault(named => named.Count() > 1) is { } clash
             ? throw new InvalidDataException($"Names are unique in a pack, but {folder} holds {clash.Key} twice.")
             : files;
+    }
+
+    /// <summary>
+    /// Has a few other cores inflate the pack's drawings and make them, since the tables ask for them by the hundred
+    /// as soon as the pack is open. Each core reads the pack through an archive of its own.
+    /// </summary>
+    private static Task MakeDrawingsAhead(byte[] pack, List<AssetFile> files)
+    {
+        var drawings = Enumerable.Range(0, files.Count).Where(index => files[index].IsDrawing).ToArray();
+        var cores = Math.Clamp(Environment.ProcessorCount - 1, 1, AheadCores);
+        List<Task> working = [];
+
+        // In turns, so that the first ones, which are asked for first, are made first.
+        for (var core = 0; core < Math.Min(cores, drawings.Length); core++)
+        {
+            var made = drawings.Where((_, turn) => turn % cores == core)
+                .Select(index => (index, new TaskCompletionSource<object?>()))
+                .ToArray();
+            foreach (var (index, drawing) in made)
+            {
+                files[index].Expect(drawing.Task);
+            }
+
+            working.Add(Task.Run(() =>
+            {
+                try
+                {
+                    using var zip = new ZipArchive(new MemoryStream(pack, writable: false));
+                    foreach (var (index, drawing) in made)
+                    {
+                        drawing.SetResult(files[index].MakeDrawing(Read(zip.Entries[index])));
+                    }
+                }
+                catch (Exception failure) when (failure is InvalidDataException or IOException)
+                {
+                    // What is left is made on first use, which reports the fault where it matters.
+                    foreach (var (_, drawing) in made)
+                    {
+                        drawing.TrySetResult(null);
+                    }
+                }
+            }));
+        }
+
+        return Task.WhenAll(working);
     }
 
     private static byte[] Read(ZipArchiveEntry entry)

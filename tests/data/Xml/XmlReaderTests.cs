@@ -17,6 +17,20 @@ public sealed class XmlReaderTests : DataTest
         Assert.Equal(3, item.GetChildren("//Grade").Count);
     }
 
+    [Fact]
+    public void ASingleValueFollowsChangesToItsDocument()
+    {
+        var item = Element("<Item><A><Level>2</Level></A><Level>5</Level></Item>");
+        Assert.Equal((2, 0), (item.GetChildInt("Level", 0), item.GetChildInt("Grade", 0)));
+
+        var grade = item.OwnerDocument!.CreateElement("Grade");
+        grade.InnerText = "7";
+        item.PrependChild(grade);
+        item.RemoveChild(item.FirstChild!.NextSibling!);
+
+        Assert.Equal((5, 7), (item.GetChildInt("Level", 0), item.GetChildInt("Grade", 0)));
+    }
+
     /// <summary>Names among the children and the descendants are found by walking, and must match the query.</summary>
     [Theory]
     [InlineData("Tag")]

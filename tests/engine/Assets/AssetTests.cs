@@ -62,6 +62,26 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
+    public async Task EachDrawingMadeAheadIsItsOwn()
+    {
+        for (var i = 1; i <= 9; i++)
+        {
+            _box.Write($"pack/Items/item_{i}.svg", Sandbox.Svg(10 + i));
+        }
+
+        _box.Write("pack/Items.xml", "table");
+        _box.Write("built.pack", AssetPack.Build("Units", PackFolder));
+
+        var pack = AssetPack.Open(Path.Combine(_box.ContentFolder, "built.pack"))!;
+        await pack.DrawingsMadeAhead;
+
+        Assert.Equal(
+            Enumerable.Range(11, 9),
+            Enumerable.Range(1, 9).Select(i => (int)((Sprite)pack.Load($"item_{i}", typeof(Sprite))!).Size.X));
+        Assert.Equal("table", ((TextAsset)pack.Load("Items", typeof(TextAsset))!).Text);
+    }
+
+    [Fact]
     public void PackBytesIgnoreFileDatesAndNamesMustBeUnique()
     {
         _box.Write("pack/a/one.txt", "1");

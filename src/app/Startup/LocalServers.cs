@@ -22,7 +22,14 @@ internal sealed class LocalServers : IDisposable
             Logger = client.Logger,
             IsDevelopment = client.IsDevelopment,
         }));
-        _content = launch.Content != null ? null : Task.Run(() => ContentServer.Start(client.ContentFolder));
+        // The first request costs several times what the next ones do; the game's, for the content's status, is
+        // sent a few frames later and decides how soon the login can go on.
+        _content = launch.Content != null ? null : Task.Run(() =>
+        {
+            var server = ContentServer.Start(client.ContentFolder);
+            _ = WebFetch.WarmUp($"{server.Address.TrimEnd('/')}/{ContentLayout.StatusFile}");
+            return server;
+        });
     }
 
     /// <summary>The local game server is still opening.</summary>

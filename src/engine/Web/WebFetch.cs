@@ -62,6 +62,25 @@ public sealed class WebFetch : IAwaitable, IDisposable
     public static WebFetch Download(string url, string file, Func<Uri, bool>? acceptsRedirect = null) =>
         new(url, file, acceptsRedirect);
 
+    /// <summary>
+    /// Sends a GET whose answer nobody reads, so that the game's first request does not also pay for the first use of
+    /// the connection code, which takes several times as long as a request. For a server of this machine that has just
+    /// opened.
+    /// </summary>
+    public static Task WarmUp(string url) => Http.GetAsync(url).ContinueWith(
+        static sent =>
+        {
+            if (sent.IsCompletedSuccessfully)
+            {
+                sent.Result.Dispose();
+            }
+            else
+            {
+                _ = sent.Exception; // The game's own request will meet the fault, if it lasts, and report it.
+            }
+        },
+        TaskScheduler.Default);
+
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 

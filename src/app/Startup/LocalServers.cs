@@ -22,6 +22,7 @@ internal sealed class LocalServers : IDisposable
             Logger = client.Logger,
             IsDevelopment = client.IsDevelopment,
         }));
+
         // The first request costs several times what the next ones do; the game's, for the content's status, is
         // sent a few frames later and decides how soon the login can go on.
         _content = launch.Content != null ? null : Task.Run(() =>

@@ -10,6 +10,7 @@ public static partial class Utility
 {
     private static readonly ConditionalWeakTable<XmlNode, Dictionary<string, XmlElement>> FirstNamed = new();
     private static readonly ConditionalWeakTable<XmlDocument, object> Watched = new();
+    private static readonly object Watching = new();
 
     /// <summary>Parses a document, keeping its white space and refusing document type definitions.</summary>
     public static XmlDocument ParseXml(string text)
@@ -99,7 +100,7 @@ public static partial class Utility
 
     // An item asks for some sixty plain names, in the player's language too, and most of them are not there: the
     // first element of each name below a node is found in one walk of the tree, without a path query, and kept with
-    // the node until its document changes.
+    // the node until a node is added to or taken from any document that has been read so.
     private static string? FindText(XmlNode node, string key) =>
         (IsPlainName(key) ? FirstBelow(node).GetValueOrDefault(key) : node.SelectSingleNode(".//" + key))?.InnerText;
 
@@ -110,11 +111,11 @@ public static partial class Utility
             return known;
         }
 
-        if ((node as XmlDocument ?? node.OwnerDocument) is { } document && Watched.TryAdd(document, Watched))
+        // Texts are read from the elements when asked for, so only a change of the tree's shape matters.
+        if ((node as XmlDocument ?? node.OwnerDocument) is { } document && Watched.TryAdd(document, Watching))
         {
             document.NodeInserted += Forget;
             document.NodeRemoved += Forget;
-            document.NodeChanged += Forget;
         }
 
         Dictionary<string, XmlElement> first = new(StringComparer.Ordinal);

@@ -85,8 +85,9 @@ public sealed class AssetPack
     }
 
     /// <summary>
-    /// Has a few other cores inflate the pack's drawings and make them, since the tables ask for them by the hundred
-    /// as soon as the pack is open. Each core reads the pack through an archive of its own.
+    /// Has a few other cores inflate the pack's drawings and fingerprint them, since the tables ask for them by the
+    /// hundred as soon as the pack is open; each is parsed when it is first measured or baked. Each core reads the pack
+    /// through an archive of its own.
     /// </summary>
     private static Task MakeDrawingsAhead(byte[] pack, List<AssetFile> files)
     {
@@ -117,7 +118,10 @@ public sealed class AssetPack
                 }
                 catch (Exception failure) when (failure is InvalidDataException or IOException)
                 {
-                    // What is left is made on first use, which reports the fault where it matters.
+                    // Made on first use, which reports the fault where it matters.
+                }
+                finally
+                {
                     foreach (var (_, drawing) in made)
                     {
                         drawing.TrySetResult(null);

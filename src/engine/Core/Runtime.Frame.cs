@@ -24,11 +24,13 @@ public sealed partial class Runtime
         using var scope = Enter();
         Clock.Advance(seconds, LongestGameFrame);
 
-        // A host that draws no frames, such as a headless one, would otherwise keep every rehearsal and its nodes.
+        // A rehearsal waits for a frame that is drawn, but not for a subtree that is gone: a host that draws no
+        // frames, such as a headless one, would keep them all.
         if (_rehearsals.Count > 0)
         {
-            _rehearsals.RemoveAll(rehearsal => rehearsal.Frame < Clock.Frame - 1);
+            _rehearsals.RemoveAll(static rehearsal => rehearsal.Subtree.IsDestroyed);
         }
+
         LifeCycle.RunStarts();
         Log.Guard(FrameStarted);
         Input.Dispatch();
@@ -63,13 +65,13 @@ public sealed partial class Runtime
     /// the first showing of a picture or of a kind of drawing costs far more than the next, above all in software
     /// OpenGL. Ask for it while a curtain hides the screen.
     /// </summary>
-    public void Rehearse(Node subtree) => Rehearse(new Rehearsal(subtree, AsFirstShown: false, Clock.Frame));
+    public void Rehearse(Node subtree) => Rehearse(new Rehearsal(subtree, AsFirstShown: false));
 
     /// <summary>
     /// Has the next frame also draw, out of sight, what a scene that is not yet shown would show first, as if it were
     /// the active one: its hidden parts are left out.
     /// </summary>
-    internal void RehearseAsFirstShown(Node scene) => Rehearse(new Rehearsal(scene, AsFirstShown: true, Clock.Frame));
+    internal void RehearseAsFirstShown(Node scene) => Rehearse(new Rehearsal(scene, AsFirstShown: true));
 
     internal List<Rehearsal> TakeRehearsals()
     {

@@ -4,5 +4,4 @@ namespace Gloamtide.Engine;
 /// <param name="AsFirstShown">
 /// Only what the subtree would show if it were the active scene, its hidden parts left out; otherwise all of it.
 /// </param>
-/// <param name="Frame">The frame in which it was asked for.</param>
-internal readonly record struct Rehearsal(Node Subtree, bool AsFirstShown, long Frame);
+internal readonly record struct Rehearsal(Node Subtree, bool AsFirstShown);

@@ -16,13 +16,13 @@ internal sealed class Renderer : IDisposable
 
     private readonly DrawList _list = new();
     private readonly DrawList _rehearsed = new();
-
-    // A rehearsal of a scene as it would first be shown, shared out over frames: the scene, and its next item.
-    private Node? _firstShown;
-    private int _firstShownNext;
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
     private Node? _scene;
+
+    /// <summary>A scene being rehearsed as it would first be shown, a share a frame, and its next item.</summary>
+    private Node? _firstShown;
+    private int _firstShownNext;
 
     public void Draw(Runtime runtime, SKCanvas canvas, SKRect viewport)
     {
@@ -83,7 +83,7 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private void Rehearse(Runtime runtime, SKCanvas canvas, List<Rehearsal> rehearsals, float screenScale, Node lens)
     {
-        foreach (var (subtree, asFirstShown, _) in rehearsals)
+        foreach (var (subtree, asFirstShown) in rehearsals)
         {
             if (asFirstShown)
             {
@@ -129,6 +129,11 @@ internal sealed class Renderer : IDisposable
             && clock.GetElapsedTime(started) < RehearsalShare)
         {
             ref readonly var item = ref _rehearsed[_firstShownNext++];
+            if (item.Node.IsDestroyed)
+            {
+                continue;
+            }
+
             foreach (var component in item.Node.ComponentList)
             {
                 if (component is Graphic { Enabled: true } graphic && !IsOutOfSight(graphic, item, lens))

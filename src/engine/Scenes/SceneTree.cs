@@ -18,13 +18,14 @@ internal sealed class SceneTree(Runtime runtime)
 
     /// <summary>
     /// The latest request wins; one that it overtakes counts as done. A scene prepared under that name is taken as
-    /// it is, and switched to at the end of this frame.
+    /// it is: once built, it is switched to at the end of this frame, and before that as any load would be. A
+    /// prepared scene whose template failed has been reported, and its load ends without a change.
     /// </summary>
     public IAwaitable Load(string name, bool inBackground)
     {
         if (_pending is { IsHeld: true } prepared && prepared.Name == name)
         {
-            prepared.IsHeld = false;
+            (prepared.IsHeld, prepared.InBackground) = (false, inBackground);
             return prepared;
         }
 
@@ -32,12 +33,12 @@ internal sealed class SceneTree(Runtime runtime)
     }
 
     /// <summary>
-    /// Builds a scene at the end of this frame, and keeps it asleep and out of sight for a load to take. A scene that
-    /// is already being prepared or loaded under that name is left to it.
+    /// Builds a scene at the end of this frame, and keeps it asleep and out of sight for a load to take. It gives way
+    /// to a load that is under way, and to a preparation of the same scene; another preparation it replaces.
     /// </summary>
     public void Prepare(string name)
     {
-        if (_pending?.Name != name)
+        if (_pending is null || (_pending is { IsHeld: true } held && held.Name != name))
         {
             Replace(name, inBackground: true, held: true);
         }
@@ -106,7 +107,7 @@ internal sealed class SceneTree(Runtime runtime)
     {
         public string Name => name;
 
-        public bool InBackground => inBackground;
+        public bool InBackground { get; set; } = inBackground;
 
         public Node? Content { get; private set; }
 

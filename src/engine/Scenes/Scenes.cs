@@ -39,8 +39,9 @@ public static class Scenes
 
     /// <summary>
     /// Builds a scene at the end of this frame and keeps it, asleep and out of sight, for the next load of that name
-    /// to take; in the next frame, what it would show first is drawn once out of sight, so that its pictures are
-    /// ready. A load or a preparation of another scene throws it away; one of a scene already on its way does nothing.
+    /// to take; in the next frames, what it would show first is drawn once out of sight, so that its pictures are
+    /// ready. A load or a preparation of another scene throws it away. A preparation gives way to a load that is under
+    /// way, and does nothing for a scene already prepared.
     /// </summary>
     public static void Prepare(string name) => Tree.Prepare(name);
 

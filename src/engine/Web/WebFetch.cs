@@ -13,6 +13,8 @@ public sealed class WebFetch : IAwaitable, IDisposable
     private const long MaxBytesInMemory = 32 * 1024 * 1024;
     private const int MaxRedirects = 10;
 
+    private static readonly TimeSpan WarmUpPatience = TimeSpan.FromSeconds(10);
+
     // Redirects are followed here, so that each address is checked before anything is sent to it.
     private static readonly HttpClient Http =
         new(new SocketsHttpHandler { UseProxy = false, UseCookies = false, AllowAutoRedirect = false })
@@ -67,18 +69,12 @@ public sealed class WebFetch : IAwaitable, IDisposable
     /// the connection code, which takes several times as long as a request. For a server of this machine that has just
     /// opened.
     /// </summary>
-    public static Task WarmUp(string url) => Http.GetAsync(url).ContinueWith(
-        static sent =>
-        {
-            if (sent.IsCompletedSuccessfully)
-            {
-                sent.Result.Dispose();
-            }
-            else
-            {
-                _ = sent.Exception; // The game's own request will meet the fault, if it lasts, and report it.
-            }
-        },
+    public static Task WarmUp(string url) => Task.Run(async () =>
+    {
+        using var patience = new CancellationTokenSource(WarmUpPatience);
+        using var answer = await Http.GetAsync(url, patience.Token);
+    }).ContinueWith(
+        static sent => _ = sent.Exception, // The game's own request meets the fault, if it lasts, and reports it.
         TaskScheduler.Default);
 
     public static bool IsWebAddress(string url) =>

@@ -86,9 +86,9 @@ public sealed partial class Scene_Login : Scene_Base
         Scenes.Loaded += FadeAway;
         SceneLoader.Get().LoadScene(SceneNames.Lobby, animating: false);
 
-        // The lobby shows characters at once. Their templates are made while the loader waits, after the frames that
-        // build the lobby and draw it ahead, so that no frame of the wait runs long: one that did would move the
-        // frame in which the wait ends.
+        // The lobby shows characters at once. Their templates are made while the loader waits, ten frames in, by when
+        // the lobby has been built and, as a rule, drawn ahead: no frame of the wait is to run long, since one that
+        // did would move the frame in which the wait ends.
         this.RunAfterFrame(() => _ = GlobalData.Get().skeletonDataAssets, TemplatesAfterFrames);
     }
 

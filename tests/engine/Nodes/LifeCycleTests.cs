@@ -108,6 +108,26 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void APreparationGivesWayToALoadUnderWayAndOneTakenAtOnceIsShownThatFrame()
+    {
+        Scenes.Register("Next", () => new Probe(_steps.Add, "next "));
+        Scenes.Register("Other", () => new Probe(_steps.Add, "other "));
+
+        Scenes.LoadInBackground("Other");
+        _host.Step();
+        Scenes.Prepare("Next");
+        _host.Step();
+        Assert.Equal("Other", Scenes.ActiveName);
+
+        Scenes.Prepare("Next");
+        var load = Scenes.Load("Next");
+        _host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal("Next", Scenes.ActiveName);
+        Assert.Equal(["other wake", "other enable", "other start"], Taken()[..3]);
+    }
+
+    [Fact]
     public void APreparedSceneThatFailsToBuildIsReportedOnceAndItsLoadEndsWithoutAChange()
     {
         Scenes.Register("Broken", () => throw new InvalidDataException("no such layout"));

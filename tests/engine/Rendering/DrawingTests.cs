@@ -123,14 +123,19 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void ARehearsalDrawsTheHiddenOnceAndShowsNothingOfIt()
+    public void ARehearsalWaitsForADrawnFrameDrawsTheHiddenOnceAndShowsNothingOfIt()
     {
-        var hidden = new Painter();
+        var (hidden, gone) = (new Painter(), new Painter());
         _screen.AddChild(new Node("Hidden", new Node("Inner", hidden).Sized(200)).Hidden());
+        var doomed = Scenes.Add(new Node("Doomed", gone).Sized(200).Hidden());
         _host.Runtime.Rehearse(_screen);
+        _host.Runtime.Rehearse(doomed);
+        doomed.Destroy();
+        _host.Step(3);
+
         Assert.Equal(SKColors.Black, PixelAt(0, 0));
         Assert.Equal(SKColors.Black, PixelAt(0, 0));
-        Assert.Equal(1, hidden.Draws);
+        Assert.Equal((1, 0), (hidden.Draws, gone.Draws));
     }
 
     [Fact]
@@ -159,7 +164,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void ARehearsalOfAPreparedSceneIsSharedOutOverFramesAndEndsWhenTheSceneIsShown()
+    public void ARehearsalOfAPreparedSceneIsSharedOutOverFramesSkipsWhatIsGoneAndEndsWhenTheSceneIsShown()
     {
         // Each takes longer than a frame's share of a rehearsal.
         var slow = Enumerable.Range(0, 3).Select(_ => new Painter { Takes = (_host.Clock, 6) }).ToArray();
@@ -173,14 +178,18 @@ public sealed class DrawingTests : IDisposable
             _host.Step();
             PixelAt(0, 0);
             drawn.Add([.. slow.Select(painter => painter.Draws)]);
+            if (frame == 1)
+            {
+                slow[1].Node.Destroy();
+            }
         }
 
         Scenes.LoadInBackground("Next");
         _host.Step();
         PixelAt(0, 0);
 
-        Assert.Equal([[0, 0, 0], [1, 0, 0], [1, 1, 0]], drawn);
-        Assert.Equal([2, 2, 1], slow.Select(painter => painter.Draws));
+        Assert.Equal([[0, 0, 0], [1, 0, 0], [1, 0, 1]], drawn);
+        Assert.Equal([2, 0, 2], slow.Select(painter => painter.Draws));
     }
 
     private SKColor PixelAt(float x, float y)

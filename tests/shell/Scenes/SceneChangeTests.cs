@@ -60,12 +60,15 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Equal((builtInFrame, 60, 1), (builtAt, frames, _built));
     }
 
-    [Fact]
-    public void ASceneReachedByAnotherRoadDuringTheWaitIsBuiltOnceAndGetsTheAction()
+    /// <summary>Before and after the loader builds the scene, which it does once its screen covers the old one.</summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    public void ASceneReachedByAnotherRoadDuringTheWaitIsBuiltOnceAndGetsTheAction(float after)
     {
         var actedOn = new List<int>();
         SceneLoader.Get().LoadScene("Elsewhere", () => actedOn.Add(Scenes.Find<Elsewhere>()!.Number));
-        _game.Run(0.5f);
+        _game.Run(after);
         GameManager.Get().scene!.GoScene("Elsewhere");
         _game.WaitForScene("Elsewhere");
         _game.RunUntil(() => !SceneLoader.Get().Node.Active);

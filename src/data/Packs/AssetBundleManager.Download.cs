@@ -31,14 +31,14 @@ public sealed partial class AssetBundleManager
         }));
     }
 
-    private static IEnumerable<Wait> _LoadAssetBundle(AssetBundleRef record, Callback? onFinish)
+    /// <summary>Opens one pack; if it cannot be opened, all are forgotten, as in a load run.</summary>
+    private IEnumerable<Wait> _LoadAssetBundle(AssetBundleRef record, Callback? onFinish)
     {
         yield return Wait.NextFrame;
         bool opened = TryOpen(record);
         if (!opened)
         {
-            // Or the next attempt would skip the download and fail again.
-            record.SetLocalMD5("");
+            Forget(record);
         }
 
         onFinish?.Invoke(opened, null);
@@ -90,7 +90,7 @@ public sealed partial class AssetBundleManager
 
         Log.Info($"Downloading...complete {record.fileName}");
         record.md5 = checksum.Text.Trim();
-        if (record.md5.Length > 0 && record.md5 == record.GetLocalMD5())
+        if (record.md5 == record.GetLocalMD5())
         {
             Log.Info($"Skipping {record.fileName} = {record.md5}");
             onFinish(true);

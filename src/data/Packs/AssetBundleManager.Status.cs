@@ -70,9 +70,7 @@ public sealed partial class AssetBundleManager
             _version = status.TryGetProperty("version", out var version)
                 && version.ValueKind == JsonValueKind.Number
                 && version.TryGetInt64(out long number) ? number : 0;
-            return status.TryGetProperty("inspection", out var notice) && notice.ValueKind != JsonValueKind.Null
-                ? notice.ToString()
-                : null;
+            return status.TryGetProperty("inspection", out var notice) ? notice.ToString() : null;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {

@@ -43,7 +43,7 @@ public sealed partial class AssetBundleManager : Component
             record.assetBundle = AssetPack.FromFolder(record.name, folder);
         }
 
-        NoteAllOpen();
+        loadedAll = true;
     }
 
     /// <summary>Unloads and forgets every pack, with its stored checksum.</summary>
@@ -77,12 +77,6 @@ public sealed partial class AssetBundleManager : Component
     private void PrepareAssetBundle(string name) =>
         _assetBundles.TryAdd(name, new AssetBundleRef(name) { required = true, preload = true });
 
-    private void NoteAllOpen()
-    {
-        loadedAll = true;
-        Localizer.Invalidate();
-    }
-
     private IEnumerable<Wait> Load(AssetBundleRef[] records, Callback? onFinish)
     {
         yield return Wait.NextFrame;
@@ -91,15 +85,21 @@ public sealed partial class AssetBundleManager : Component
             yield return Wait.NextFrame;
             if (!TryOpen(record))
             {
-                Clear();
-                Log.Warning($"Failed to load {record.fileName}");
+                Forget(record);
                 onFinish?.Invoke(false, null);
                 yield break;
             }
         }
 
-        NoteAllOpen();
+        loadedAll = true;
         onFinish?.Invoke(true, null);
+    }
+
+    /// <summary>After a pack has failed to open: forgets them all, so that the next download run fetches each.</summary>
+    private void Forget(AssetBundleRef failed)
+    {
+        Clear();
+        Log.Warning($"Failed to load {failed.fileName}");
     }
 
     private static bool TryOpen(AssetBundleRef record)
@@ -121,7 +121,7 @@ public sealed partial class AssetBundleManager : Component
             Log.Info($"Loaded {pack.Name}");
             return true;
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Warning(error.Message);
             return false;

@@ -6,7 +6,6 @@ namespace Gloamtide.Data;
 public sealed class Localizer
 {
     private readonly Dictionary<string, string> _stringMap = [];
-    private readonly HashSet<string> _addedKeys = [];
     private bool _initialized;
 
     /// <summary>Whether "Strings.xml" has been read completely.</summary>
@@ -23,12 +22,8 @@ public sealed class Localizer
     }
 
     /// <summary>
-    /// Makes the next lookup read the file anew, for when packs have opened that may hold other texts.
-    /// </summary>
-    internal static void Invalidate() => Instance._initialized = false;
-
-    /// <summary>
-    /// Reads "Strings.xml" unless that is done. The first definition of a key wins. Failures are logged.
+    /// Reads "Strings.xml" unless that is done; once read, it is not read again. The first definition of a key wins,
+    /// also over a text set by hand or kept from a read that failed half way. Failures are logged.
     /// </summary>
     public void Initialize()
     {
@@ -52,15 +47,10 @@ public sealed class Localizer
     /// <summary>Sets a text; an empty one removes the key.</summary>
     public void AddString(string key, string? value)
     {
-        if (string.IsNullOrEmpty(value))
-        {
-            _stringMap.Remove(key);
-            _addedKeys.Remove(key);
-        }
-        else
+        _stringMap.Remove(key);
+        if (!string.IsNullOrEmpty(value))
         {
             _stringMap[key] = value;
-            _addedKeys.Add(key);
         }
     }
 
@@ -105,15 +95,7 @@ public sealed class Localizer
 
     private void ReadTable()
     {
-        var entries = Utility.LoadXml("Strings.xml").GetChildren("//String");
-
-        // Only now, so that the built-in texts outlast a pack whose table cannot be parsed.
-        foreach (string key in _stringMap.Keys.Except(_addedKeys).ToList())
-        {
-            _stringMap.Remove(key);
-        }
-
-        foreach (var entry in entries)
+        foreach (var entry in Utility.LoadXml("Strings.xml").GetChildren("//String"))
         {
             string key = entry.GetAttributeText("Key")
                 ?? throw new InvalidDataException($"Strings.xml has an entry without a key: {entry.OuterXml}");

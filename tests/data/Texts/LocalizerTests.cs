@@ -33,18 +33,22 @@ public sealed class LocalizerTests : DataTest
     }
 
     [Fact]
-    public void OpeningPacksReplacesTheTextsButABrokenTableDoesNot()
+    public void TheTableIsReadUntilOnceWholeAndTheFirstDefinitionWins()
     {
-        Texts("A=old", "Gone=old", "Set=old");
-        Localizer.Get().AddString("Set", "by hand");
-
-        Pack("Strings.xml", "<Strings><String Key=");
-        Assert.Equal("old", L("A"));
+        Pack("Strings.xml", "<Strings><String Key='A'>first</String><String>no key</String></Strings>");
+        Assert.Equal("first", L("A"));
         Assert.False(Localizer.INITIALIZED);
-        Assert.Single(Host.Log.TakeErrors());
 
-        Texts("A=new", "Set=new");
-        Assert.Equal(("new", "Gone", "by hand"), (L("A"), L("Gone"), L("Set")));
+        // Each lookup reads it again until a read succeeds.
+        Localizer.Get().AddString("Set", "by hand");
+        Assert.Equal(2, Host.Log.TakeErrors().Count);
+        Texts("A=second", "Set=read", "B=read");
+        Assert.Equal(("first", "by hand", "read"), (L("A"), L("Set"), L("B")));
+        Assert.True(Localizer.INITIALIZED);
+
+        // Packs that open after a whole read leave the table as it is.
+        Texts("B=changed");
+        Assert.Equal("read", L("B"));
         Localizer.Get().AddString("A", "");
         Assert.Equal("A", L("A"));
     }

@@ -9,6 +9,21 @@ if (args is ["match-frames"])
     return;
 }
 
+// dotnet run -c Release --project tools/benchmarks -- hostile-content [case]
+if (args is ["hostile-content", ..])
+{
+    if (args.Length == 1)
+    {
+        HostileContent.RunAll(Console.Out);
+    }
+    else
+    {
+        HostileContent.Run(args[1], Console.Out);
+    }
+
+    return;
+}
+
 // dotnet run -c Release --project tools/benchmarks -- --filter '*Codec*'
 var config = DefaultConfig.Instance.WithArtifactsPath(Path.Combine("artifacts", "benchmarks"));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);

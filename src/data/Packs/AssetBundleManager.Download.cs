@@ -98,14 +98,25 @@ public sealed partial class AssetBundleManager
         }
 
         string draft = record.path + ".download";
-        using var pack = WebFetch.Download(address + AssetPack.Extension + query, draft, AcceptsRedirect());
-        while (!pack.IsDone)
+        bool installed;
+        try
         {
-            yield return Wait.NextFrame;
-            onProgress?.Invoke(pack.Progress);
+            using var pack = WebFetch.Download(
+                address + AssetPack.Extension + query, draft, AssetPack.MaxFileBytes, AcceptsRedirect());
+            while (!pack.IsDone)
+            {
+                yield return Wait.NextFrame;
+                onProgress?.Invoke(pack.Progress);
+            }
+
+            installed = TryInstall(record, pack, draft);
+        }
+        finally
+        {
+            // Also when the routine is given up half way, so that no part of a pack stays behind.
+            DeleteQuietly(draft);
         }
 
-        bool installed = TryInstall(record, pack, draft);
         if (installed)
         {
             record.SetLocalMD5(record.md5);
@@ -142,8 +153,6 @@ public sealed partial class AssetBundleManager
                 File.Move(draft, record.path, overwrite: true);
                 return true;
             }
-
-            File.Delete(draft);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -151,5 +160,17 @@ public sealed partial class AssetBundleManager
         }
 
         return false;
+    }
+
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Info(error.Message);
+        }
     }
 }

@@ -12,13 +12,37 @@ public static partial class Utility
     private static readonly ConditionalWeakTable<XmlDocument, object> Watched = new();
     private static readonly object Watching = new();
 
+    /// <summary>
+    /// The deepest nesting of elements that a document may have. The game's own data goes 4 deep; the document's own
+    /// walks, such as its inner text, recurse, and a document from a content server could otherwise end the process.
+    /// </summary>
+    public const int MaxXmlDepth = 256;
+
     /// <summary>Parses a document, keeping its white space and refusing document type definitions.</summary>
+    /// <exception cref="XmlException">The text is not XML, or nests deeper than <see cref="MaxXmlDepth"/>.</exception>
     public static XmlDocument ParseXml(string text)
     {
+        RefuseDeep(text);
         using var reader = XmlReader.Create(new StringReader(text));
         var document = new XmlDocument { PreserveWhitespace = true };
         document.Load(reader);
         return document;
+    }
+
+    private static void RefuseDeep(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text));
+        while (reader.Read())
+        {
+            if (reader.Depth >= MaxXmlDepth)
+            {
+                throw new XmlException(
+                    FormattableString.Invariant($"The document nests deeper than {MaxXmlDepth} elements."),
+                    null,
+                    ((IXmlLineInfo)reader).LineNumber,
+                    ((IXmlLineInfo)reader).LinePosition);
+            }
+        }
     }
 
     /// <summary>

@@ -10,6 +10,18 @@ public sealed class AssetPack
 {
     public const string Extension = ".pack";
 
+    // Bounds on a pack from a content server. The game's own packs are below 200 KB, inflate to below 1 MB, and hold
+    // no file above 70 KB; a pack past any of these is refused like a damaged one.
+
+    /// <summary>The largest pack file that is downloaded or opened.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>The most that one file of a pack may inflate to.</summary>
+    public const long MaxEntryBytes = 16L << 20;
+
+    /// <summary>The most that all the files of a pack together may inflate to.</summary>
+    public const long MaxInflatedBytes = 128L << 20;
+
     /// <summary>The most cores that make a pack's drawings ahead.</summary>
     private const int AheadCores = 4;
 
@@ -34,7 +46,9 @@ public sealed class AssetPack
     /// <summary>
     /// Opens a pack file, or gives null when there is none. The file is read whole and not kept open.
     /// </summary>
-    /// <exception cref="InvalidDataException">The file is not a pack.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The file is not a pack, is too large, inflates to too much, or holds two files of one name.
+    /// </exception>
     public static AssetPack? Open(string path)
     {
         if (!File.Exists(path))
@@ -42,10 +56,42 @@ public sealed class AssetPack
             return null;
         }
 
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"{path} is larger than a pack may be.");
+        }
+
         var bytes = File.ReadAllBytes(path);
         var zip = new ZipArchive(new MemoryStream(bytes));
-        List<AssetFile> files = [.. zip.Entries.Select(entry => new AssetFile(entry.Name, () => Read(entry)))];
-        return new AssetPack(zip.Comment, files) { DrawingsMadeAhead = MakeDrawingsAhead(bytes, files) };
+        var entries = zip.Entries.Where(entry => entry.Name.Length > 0).ToList();
+        Refuse(path, entries);
+        List<AssetFile> files = [.. entries.Select(entry => new AssetFile(entry.Name, () => Read(entry)))];
+        return new AssetPack(zip.Comment, files)
+        {
+            DrawingsMadeAhead = MakeDrawingsAhead(bytes, [.. entries.Select(zip.Entries.IndexOf)], files),
+        };
+    }
+
+    /// <summary>
+    /// Refuses a pack in which one file would hide another of its name, or whose files claim to inflate to more than a
+    /// pack may hold. Each file is also held to its claim as it is read.
+    /// </summary>
+    private static void Refuse(string path, List<ZipArchiveEntry> entries)
+    {
+        if (entries.GroupBy(entry => entry.Name, StringComparer.Ordinal).FirstOrDefault(n => n.Count() > 1) is { } twice)
+        {
+            throw new InvalidDataException($"{path} holds two files named {twice.Key}.");
+        }
+
+        if (entries.FirstOrDefault(entry => entry.Length > MaxEntryBytes) is { } large)
+        {
+            throw new InvalidDataException($"{large.FullName} in {path} inflates to more than a file of a pack may.");
+        }
+
+        if (entries.Sum(entry => entry.Length) > MaxInflatedBytes)
+        {
+            throw new InvalidDataException($"{path} inflates to more than a pack may.");
+        }
     }
 
     /// <summary>Opens the folder from which a pack would be built as if it were that pack.</summary>
@@ -89,7 +135,7 @@ public sealed class AssetPack
     /// hundred as soon as the pack is open; each is parsed when it is first measured or baked. Each core reads the pack
     /// through an archive of its own.
     /// </summary>
-    private static Task MakeDrawingsAhead(byte[] pack, List<AssetFile> files)
+    private static Task MakeDrawingsAhead(byte[] pack, int[] places, List<AssetFile> files)
     {
         var drawings = Enumerable.Range(0, files.Count).Where(index => files[index].IsDrawing).ToArray();
         var cores = Math.Clamp(Environment.ProcessorCount - 1, 1, AheadCores);
@@ -113,7 +159,7 @@ public sealed class AssetPack
                     using var zip = new ZipArchive(new MemoryStream(pack, writable: false));
                     foreach (var (index, drawing) in made)
                     {
-                        drawing.SetResult(files[index].MakeDrawing(Read(zip.Entries[index])));
+                        drawing.SetResult(files[index].MakeDrawing(Read(zip.Entries[places[index]])));
                     }
                 }
                 catch (Exception failure) when (failure is InvalidDataException or IOException)
@@ -133,11 +179,17 @@ public sealed class AssetPack
         return Task.WhenAll(working);
     }
 
+    /// <summary>The file's bytes, which may be no more than it claims: a claim is all that was checked.</summary>
     private static byte[] Read(ZipArchiveEntry entry)
     {
         using var content = entry.Open();
-        using var bytes = new MemoryStream();
-        content.CopyTo(bytes);
-        return bytes.ToArray();
+        var bytes = new byte[entry.Length];
+        int read = content.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (read < bytes.Length || content.ReadByte() >= 0)
+        {
+            throw new InvalidDataException($"{entry.FullName} does not inflate to the size it claims.");
+        }
+
+        return bytes;
     }
 }

@@ -6,9 +6,10 @@ namespace Gloamtide.Engine;
 public static class PictureDecoder
 {
     /// <summary>
-    /// No picture of the game comes near this; a file that claims more is refused before it is decoded.
+    /// A file that claims more is refused before it is decoded. The game's own pictures are drawings; the pictures that
+    /// come from elsewhere are players' faces, shown a few hundred pixels wide at most.
     /// </summary>
-    public const int MaxPixels = 4096 * 4096;
+    public const int MaxPixels = 2048 * 2048;
 
     /// <summary>
     /// The decoded picture, or null when the data is damaged, cut short, too large or of another format.

@@ -28,11 +28,11 @@ public sealed class WebFetch : IAwaitable, IDisposable
     private volatile bool _done;
     private volatile float _progress;
 
-    private WebFetch(string url, string? targetFile, Func<Uri, bool>? acceptsRedirect)
+    private WebFetch(string url, string? targetFile, long maxBytes, Func<Uri, bool>? acceptsRedirect)
     {
         (Url, _acceptsRedirect) = (url, acceptsRedirect);
         var ticket = Runtime.Current.Background.Begin();
-        _ = Task.Run(() => Run(targetFile, ticket));
+        _ = Task.Run(() => Run(targetFile, maxBytes, ticket));
     }
 
     public string Url { get; }
@@ -57,12 +57,15 @@ public sealed class WebFetch : IAwaitable, IDisposable
 
     /// <param name="acceptsRedirect">Whether to follow a redirect to an address, in place of the default rule.</param>
     public static WebFetch Get(string url, Func<Uri, bool>? acceptsRedirect = null) =>
-        new(url, null, acceptsRedirect);
+        new(url, null, MaxBytesInMemory, acceptsRedirect);
 
-    /// <summary>Writes the body to a file, replacing it. After a failure the file may hold part of it.</summary>
+    /// <summary>
+    /// Writes the body to a file, replacing it. A body longer than the bound fails as it passes it. After a failure
+    /// the file may hold part of it.
+    /// </summary>
     /// <param name="acceptsRedirect">Whether to follow a redirect to an address, in place of the default rule.</param>
-    public static WebFetch Download(string url, string file, Func<Uri, bool>? acceptsRedirect = null) =>
-        new(url, file, acceptsRedirect);
+    public static WebFetch Download(string url, string file, long maxBytes, Func<Uri, bool>? acceptsRedirect = null) =>
+        new(url, file, maxBytes, acceptsRedirect);
 
     /// <summary>
     /// Sends a GET whose answer nobody reads, so that the game's first request does not also pay for the first use of
@@ -82,12 +85,12 @@ public sealed class WebFetch : IAwaitable, IDisposable
 
     public void Dispose() => _cancellation.Cancel();
 
-    private async Task Run(string? targetFile, IDisposable ticket)
+    private async Task Run(string? targetFile, long maxBytes, IDisposable ticket)
     {
         using var watchdog = CancellationTokenSource.CreateLinkedTokenSource(_cancellation.Token);
         try
         {
-            await Transfer(targetFile, watchdog);
+            await Transfer(targetFile, maxBytes, watchdog);
         }
         catch (OperationCanceledException)
         {
@@ -102,7 +105,7 @@ public sealed class WebFetch : IAwaitable, IDisposable
         ticket.Dispose();
     }
 
-    private async Task Transfer(string? targetFile, CancellationTokenSource watchdog)
+    private async Task Transfer(string? targetFile, long maxBytes, CancellationTokenSource watchdog)
     {
         if (!IsWebAddress(Url))
         {
@@ -125,14 +128,19 @@ public sealed class WebFetch : IAwaitable, IDisposable
         if (targetFile is null)
         {
             using var body = new MemoryStream();
-            await Copy(response.Content, body, MaxBytesInMemory, watchdog);
+            await Copy(response.Content, body, maxBytes, watchdog);
             Bytes = body.ToArray();
         }
         else if (Error is null)
         {
+            if (response.Content.Headers.ContentLength > maxBytes)
+            {
+                throw new InvalidDataException("The answer is too large.");
+            }
+
             new FileInfo(targetFile).Directory?.Create();
             await using var file = File.Create(targetFile);
-            await Copy(response.Content, file, long.MaxValue, watchdog);
+            await Copy(response.Content, file, maxBytes, watchdog);
         }
     }
 

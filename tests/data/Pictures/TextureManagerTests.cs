@@ -110,6 +110,23 @@ public sealed class TextureManagerTests : DataTest
     }
 
     [Fact]
+    public void APictureLargerThanAFaceIsRefusedAndTheNextOneShows()
+    {
+        // 65 KB that would inflate to 64 MB of pixels.
+        const int Side = 4096;
+        byte[] zeros = TestPictures.Png(Side, Side, new byte[(Side * 4 + 1) * Side]);
+        using var server = new ScriptedHttpServer(target => new HttpAnswer(target.Contains("huge") ? zeros : Wide));
+
+        Assert.Null(DecodeInBackground(zeros));
+        var image = Show(server.Address + "huge.png");
+        Host.RunUntil(() => image.Sprite?.Name == "img_preview");
+
+        Assert.NotNull(DecodeInBackground(Wide));
+        image.LoadImage(server.Address + "face.png", square: false);
+        Host.RunUntil(() => image.Sprite?.Name != "img_preview");
+    }
+
+    [Fact]
     public void RowsAreReversedFromTheEnd() =>
         Assert.Equal(
             [6, 7, 8, 9, 2, 3, 4, 5, 0, 0], TextureManager.ReverseFrameInPlace2(4, [0, 1, 2, 3, 4, 5, 6, 7, 8, 9]));

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
 using Gloamtide.Testing;
 
 namespace Gloamtide.Engine.Tests;
@@ -91,5 +93,32 @@ public sealed class AssetTests : IDisposable
 
         _box.Write("pack/b/one.txt", "2");
         Assert.Throws<InvalidDataException>(() => AssetPack.Build("Commons", PackFolder));
+    }
+
+    [Fact]
+    public void AFileOfAPackIsReadNoFurtherThanTheSizeItClaims()
+    {
+        using var made = new MemoryStream();
+        using (var zip = new ZipArchive(made, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = zip.CreateEntry("Strings.xml").Open();
+            entry.Write(new byte[1 << 20]);
+        }
+
+        // The sizes in the entry's local and central headers now claim ten bytes.
+        byte[] bytes = made.ToArray();
+        foreach (var (signature, offset) in new[] { (0x04034b50u, 22), (0x02014b50u, 24) })
+        {
+            int header = Enumerable.Range(0, bytes.Length - 4)
+                .First(at => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at)) == signature);
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(header + offset), 10);
+        }
+
+        _box.Write("lying.pack", bytes);
+        string path = Path.Combine(_box.ContentFolder, "lying.pack");
+        var pack = AssetPack.Open(path)!;
+
+        // The claims are what the bounds on a pack are checked against.
+        Assert.Equal(10, ((TextAsset)pack.Load("Strings.xml", typeof(TextAsset))!).Bytes.Length);
     }
 }

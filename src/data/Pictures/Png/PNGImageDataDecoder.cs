@@ -77,8 +77,8 @@ public sealed class PNGImageDataDecoder
             throw EndsEarly();
         }
 
-        // Grows with the rows that are really there, so that a header alone cannot claim the memory.
-        using var image = new MemoryStream();
+        // The check above keeps a header alone from claiming the memory.
+        var image = new byte[header.imageDataSize];
         using var inflater = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
         (byte[] row, byte[] above) = (new byte[rowLength + 1], new byte[rowLength + 1]);
         for (int y = 0; y < header.height; y++)
@@ -89,12 +89,12 @@ public sealed class PNGImageDataDecoder
             }
 
             Unfilter((Filter)row[0], row.AsSpan(1), above.AsSpan(1), pixelLength);
-            image.Write(row.AsSpan(1));
+            var rowInImage = image.AsSpan().Slice(Math.Min(y * rowLength, image.Length));
+            row.AsSpan(1, Math.Min(rowLength, rowInImage.Length)).CopyTo(rowInImage);
             (row, above) = (above, row);
         }
 
-        image.SetLength(header.imageDataSize);
-        return image.ToArray();
+        return image;
     }
 
     private static PNGException EndsEarly() => new("The image data ends early.");

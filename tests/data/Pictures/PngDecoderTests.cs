@@ -24,9 +24,14 @@ public sealed class PngDecoderTests
     [InlineData(3, 128, 71)]
     [InlineData(4, 0, 2)]
     [InlineData(5, 1, 2)]
-    public void EachFilterPredictsFromItsNeighbours(byte filter, byte first, byte second) =>
+    public void EachFilterPredictsFromItsNeighboursAndIsTraced(byte filter, byte first, byte second)
+    {
+        var trace = new StringWriter();
         Assert.Equal(
-            [255, 10, first, second], Decode(TestPictures.Png(2, 2, [0, 255, 10, filter, 1, 2], colorType: 0)));
+            [255, 10, first, second],
+            Decode(TestPictures.Png(2, 2, [0, 255, 10, filter, 1, 2], colorType: 0), trace));
+        Assert.Equal($"0, {filter}, ", trace.ToString());
+    }
 
     [Theory]
     [InlineData(16, 6, 8)]
@@ -74,10 +79,10 @@ public sealed class PngDecoderTests
         Assert.Throws<EndOfStreamException>(() => Decode([.. file[..8], 0xFF, .. file[9..]]));
     }
 
-    private static byte[] Decode(byte[] bytes)
+    private static byte[] Decode(byte[] bytes, TextWriter? trace = null)
     {
         var file = new PNGFileAccess(bytes);
         var header = new PNGImageHeader(file.ReadChunk());
-        return PNGImageDataDecoder.ReadRest(file).DecodeToByteRGBA(header);
+        return PNGImageDataDecoder.ReadRest(file).DecodeToByteRGBA(header, trace ?? TextWriter.Null);
     }
 }

@@ -59,10 +59,12 @@ public sealed class PNGImageDataDecoder
         return joined.ToArray();
     }
 
-    /// <summary>The unfiltered rows, top first.</summary>
+    /// <summary>The unfiltered rows, top first. Each row's filter type is written out as "1, ", for tracing.</summary>
+    /// <param name="output">Where the filter types go; standard output unless another writer is given.</param>
     /// <exception cref="PNGException">The size is absurd, or the data ends before the last row.</exception>
-    public byte[] DecodeToByteRGBA(PNGImageHeader header)
+    public byte[] DecodeToByteRGBA(PNGImageHeader header, TextWriter? output = null)
     {
+        output ??= Console.Out;
         if (header.width <= 0 || header.height <= 0 || header.pixelSize > MaxBitsPerPixel
             || (long)header.width * header.height > PictureDecoder.MaxPixels)
         {
@@ -88,6 +90,7 @@ public sealed class PNGImageDataDecoder
                 throw EndsEarly();
             }
 
+            output.Write(FormattableString.Invariant($"{row[0]}, "));
             Unfilter((Filter)row[0], row.AsSpan(1), above.AsSpan(1), pixelLength);
             var rowInImage = image.AsSpan().Slice(Math.Min(y * rowLength, image.Length));
             row.AsSpan(1, Math.Min(rowLength, rowInImage.Length)).CopyTo(rowInImage);

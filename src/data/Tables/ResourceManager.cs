@@ -19,10 +19,9 @@ public sealed class ResourceManager
 
     public static ResourceManager Get() => Runtime.Current.Singleton<ResourceManager>();
 
+    /// <summary>Reads the items. The highest tiers are kept from an earlier read unless a higher one is read.</summary>
     public void InitItems()
     {
-        maxLevelVillage = null;
-        maxLevelRank = null;
         foreach (var element in Utility.LoadXml("Items.xml").GetChildren("//Item"))
         {
             var item = new ResourceItem(element);

@@ -39,7 +39,7 @@ public sealed class TableTests : DataTest
     }
 
     [Fact]
-    public void TiersAreFoundByLevelAndTheHighestAreThoseLastRead()
+    public void TiersAreFoundByLevelAndTheHighestHoldTheirPlaceAgainstAnEqualId()
     {
         Pack("Items.xml", $"""
             <Items>
@@ -56,9 +56,11 @@ public sealed class TableTests : DataTest
         Assert.Equal((2001, 2101), (ResourceItem.GetBeforeByLevel(102)!.id, ResourceItem.GetBeforeByLevel(103)!.id));
         Assert.Equal(4, Tables.GetItemsByType(ResourceItem.Type.TIER).Count);
 
+        // Read again, the records are replaced, but a tier of an equal id does not take the highest one's place.
+        var (village, rank) = (Tables.maxLevelVillage, Tables.maxLevelRank);
         Tables.InitItems();
-        Assert.Same(ResourceItem.Get(2001), Tables.maxLevelVillage);
-        Assert.Same(ResourceItem.Get(2102), Tables.maxLevelRank);
+        Assert.Equal((village, rank), (Tables.maxLevelVillage, Tables.maxLevelRank));
+        Assert.NotSame(ResourceItem.Get(2001), Tables.maxLevelVillage);
 
         static string Tier(int id, string tag = "") => $"<Item ID='{id}'><Type>TIER</Type><Tag>{tag}</Tag></Item>";
     }

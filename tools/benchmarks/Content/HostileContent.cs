@@ -33,9 +33,10 @@ internal static class HostileContent
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (string arg in Environment.GetCommandLineArgs()[..1].Where(a => a.EndsWith(".dll")))
+            // Run through the dotnet host, the program's own file comes first.
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             {
-                start.ArgumentList.Add(arg);
+                start.ArgumentList.Add(typeof(HostileContent).Assembly.Location);
             }
 
             start.ArgumentList.Add("hostile-content");
@@ -212,6 +213,9 @@ internal static class HostileContent
     {
         byte[] png = ZeroPng(side);
         using var host = new HeadlessHost();
+        // The decoder traces each row's filter type, which would bury the report.
+        var output = Console.Out;
+        Console.SetOut(TextWriter.Null);
         long before = GC.GetTotalAllocatedBytes(precise: true);
         Texture? answer = null;
         bool answered = false;
@@ -225,6 +229,7 @@ internal static class HostileContent
         }
 
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+        Console.SetOut(output);
         return $"PNG of {png.Length / 1e3:F0} KB for {side} x {side}: "
             + $"texture {(answer is null ? "none" : $"{answer.Width} x {answer.Height}")}; "
             + $"allocated {allocated / 1e6:F0} MB; longest frame {longestFrame.TotalMilliseconds:F0} ms";

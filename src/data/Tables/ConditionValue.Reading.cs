@@ -12,6 +12,10 @@ public sealed partial class ConditionValue<T>
     private const string RepeatSuffix = "Repeat";
     private const int NoRepeat = -1;
 
+    // A key holds grades up to this one; a repeat past it would only write over the same keys again, and one up to
+    // int.MaxValue would never end.
+    private const int HighestKeyedGrade = int.MaxValue / GradeStep;
+
     private readonly int _repeatMaxGrade = NoRepeat;
     private (IReadOnlyList<TXMLElement> Singles, IReadOnlyList<TXMLElement> Lists)? _pending;
 
@@ -63,7 +67,7 @@ public sealed partial class ConditionValue<T>
         }
 
         _minGrade = 0;
-        for (int grade = 0; grade <= _repeatMaxGrade; grade++)
+        for (int grade = 0; grade <= Math.Min(_repeatMaxGrade, HighestKeyedGrade); grade++)
         {
             Set(value, level, grade);
         }

@@ -36,6 +36,15 @@ public sealed class ConditionValueTests : DataTest
     }
 
     [Fact]
+    public void ARepeatUpToTheLargestGradeEndsAtTheGradesAKeyHolds()
+    {
+        var value = Read($"<CRepeat MaxGrade='{int.MaxValue}'/><C Level='1'>9</C>", -1);
+
+        Assert.Equal(9, value.GetByGrade(1, 0));
+        Assert.Equal(9, value.GetByGrade(1, int.MaxValue / 1_000_000));
+    }
+
+    [Fact]
     public void TheStoredFormIsReadOnceOnFirstUse()
     {
         var value = Read("<C Level='1'>100</C><C Level='2'>abc</C><C Level='3'>300</C>", 0);

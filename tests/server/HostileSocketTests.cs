@@ -43,7 +43,8 @@ public sealed class HostileSocketTests : ServerTest
         flooder.Ask<CreateClan.Result>(new CreateClan { name = "Flood", clanLogoID = 1 });
         flooder.Inbox.Clear();
         var lines = Enumerable.Range(0, 300).Select(line => $"line {line}").ToList();
-        flooder.Write([.. lines.SelectMany(line => flooder.FrameOf(new ClanChatWrite { message = new() { text = line } }))]);
+        var frames = lines.Select(line => flooder.FrameOf(new ClanChatWrite { message = new() { text = line } }));
+        flooder.Write([.. frames.SelectMany(frame => frame)]);
         bystander.Write(bystander.FrameOf(new GetFriends(), id: 1));
 
         Server.Pump();

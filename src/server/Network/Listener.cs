@@ -10,7 +10,7 @@ internal sealed class Listener : IDisposable
     private const int MaxUnansweredPings = 20;
     private const int MaxConnections = 256;
 
-    /// <summary>A client sends its login as soon as it has connected. A socket that has not by then is closed.</summary>
+    /// <summary>A client sends its login once connected; a socket that has not by then is closed.</summary>
     private const double LoginSeconds = 10;
 
     /// <summary>

@@ -13,7 +13,7 @@ internal static class ChatFlood
     private const int Bystanders = 3;
     private const int LinesAtOnce = 50;
 
-    /// <summary>Lines sent and not yet acknowledged, at most: enough to keep the server busy, and its echoes read.</summary>
+    /// <summary>The most lines sent and not yet acknowledged: enough to keep the server busy.</summary>
     private const int LinesInFlight = 2000;
     private const string Stamp = "flood ";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -60,7 +60,7 @@ internal static class ChatFlood
         return 0;
     }
 
-    /// <summary>Looks for every acknowledged line that the team's chat still keeps, after a restart or a kill.</summary>
+    /// <summary>After a restart or a kill, looks for every acknowledged line that the chat still keeps.</summary>
     public static int Check(int port, string file, TextWriter output)
     {
         var lines = File.ReadAllLines(file);

@@ -77,7 +77,7 @@ internal sealed class SiegePeer : IDisposable
         return !IsClosed;
     }
 
-    /// <summary>The first packet that passes the test, dropping those before it; null on a close or after patience.</summary>
+    /// <summary>The first packet that passes the test, dropping those before it; null on a close or time-out.</summary>
     public Packet? Await(Func<Packet, bool> wanted, TimeSpan patience)
     {
         var until = Environment.TickCount64 + (long)patience.TotalMilliseconds;

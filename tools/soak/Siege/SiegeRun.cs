@@ -77,7 +77,8 @@ internal static class SiegeRun
     private static int Usage()
     {
         Console.Error.WriteLine(
-            "Usage: soak siege crowd PORT COUNT [PID] | lurkers PORT COUNT SECONDS [PID] | chat PORT SECONDS FILE [PID]" +
+            "Usage: soak siege crowd PORT COUNT [PID] | lurkers PORT COUNT SECONDS [PID]" +
+            " | chat PORT SECONDS FILE [PID]" +
             " | chatcheck PORT FILE | ids PORT");
         return 1;
     }
@@ -112,7 +113,7 @@ internal static class SiegeRun
         return 0;
     }
 
-    /// <summary>Sockets that never sign in, opened again as soon as they are closed, and a newcomer every second.</summary>
+    /// <summary>Sockets that never sign in, opened again once closed, and a newcomer every second.</summary>
     private static int Lurkers(int port, int count, int seconds, int? pid, TextWriter output)
     {
         var lurkers = Enumerable.Range(0, count).Select(_ => SiegePeer.Open(port)).ToList();

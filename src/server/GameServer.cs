@@ -23,6 +23,9 @@ public sealed class GameServer : IDisposable
 
     public int Port => _listener.Port;
 
+    /// <summary>Whether packets that have come wait for a later turn of the loop, which will not sleep before it.</summary>
+    public bool HasWaitingPackets => _listener.HasWaiting;
+
     /// <summary>The server's state. From outside, use it on a pumped server only, inside <see cref="Enter"/>.</summary>
     public World World { get; }
 

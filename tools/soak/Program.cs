@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloamtide.Soak;
+using Gloamtide.Soak.Siege;
 
 switch (args)
 {
@@ -9,8 +10,10 @@ switch (args)
         return report.Faults.Count == 0 ? 0 : 1;
     case ["memory"]:
         return MemoryRun.Report(Console.Out) ? 0 : 1;
+    case ["siege", .. var attack]:
+        return SiegeRun.Run(attack, Console.Out);
     default:
-        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory");
+        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | siege ATTACK ...");
         return 1;
 }
 

@@ -9,7 +9,11 @@ internal sealed class AccountHandler(World world)
     {
         world.Router.Answer<RecommendName, RecommendName.Result>(Recommend);
         world.Router.Transact<Signup, Signup.Result>(SignUp);
-        world.Router.Transact<ConnectSocial, ConnectSocial.Result>(Link);
+        world.Router.Answer<ConnectSocial, ConnectSocial.Result>((session, request) =>
+        {
+            LoginHandler.RequireUtf8Id(session);
+            return world.Transact(change => Link(change, change.Edit(session.PlayerId), request));
+        });
         world.Router.On<SetInstallReferer>(BefriendInviter);
     }
 

@@ -9,6 +9,9 @@ internal sealed class LoginHandler(World world)
     private const int MaxLoginIdLength = 256;
     private const int GuestIdLength = 40;
 
+    /// <summary>The field of the sign-in id, in a login and in a link alike.</summary>
+    private const int LoginIdField = 1;
+
     private static readonly string[] SocialPrefixes = ["GOOGLE_", "FB_", "APPLE_"];
 
     /// <summary>Whether a sign-in id is one of a social service rather than a guest's.</summary>
@@ -23,6 +26,18 @@ internal sealed class LoginHandler(World world)
 
         // This server sends no notifications, so it has no use for the token and does not keep it.
         world.Router.On<UpdatePushToken>((_, _) => { });
+    }
+
+    /// <summary>
+    /// Ids are kept as digests of their text, and bytes that are not UTF-8 all read as one character: ids that differ
+    /// only there would open one account.
+    /// </summary>
+    public static void RequireUtf8Id(Session session)
+    {
+        if (session.Request is { } request && !RawText.IsUtf8(request, LoginIdField))
+        {
+            throw Refusal.Invalid();
+        }
     }
 
     /// <summary>Other clients make a picture's path of the country, so nothing but two letters may pass.</summary>
@@ -41,6 +56,8 @@ internal sealed class LoginHandler(World world)
         {
             throw new Refusal("Server_OldVersion") { Status = StatusCode.LOW_VERSION };
         }
+
+        RequireUtf8Id(session);
 
         // An unknown id is kept as it is: the client stores whatever comes back over the only key it has.
         var loginId = login.snsID.Length > 0 ? login.snsID : RandomNumberGenerator.GetHexString(GuestIdLength);

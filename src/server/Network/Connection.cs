@@ -24,6 +24,9 @@ internal sealed class Connection(Socket socket, byte frameKey)
 
     public bool HasBacklog => _backlog > 0;
 
+    /// <summary>Packets that have come may still be waiting their turn.</summary>
+    public bool HasWaiting { get; set; }
+
     /// <summary>Reads once, so that a flood from one client cannot keep the loop from the others.</summary>
     public void Receive(Span<byte> buffer)
     {

@@ -10,6 +10,15 @@ internal sealed class Listener : IDisposable
     private const int MaxUnansweredPings = 20;
     private const int MaxConnections = 256;
 
+    /// <summary>A client sends its login once connected; a socket that has not by then is closed.</summary>
+    private const double LoginSeconds = 10;
+
+    /// <summary>
+    /// The most packets of one client handled in a turn of the loop. The rest wait in its socket, so that a flood
+    /// slows down only the client that sends it.
+    /// </summary>
+    private const int PacketsPerTurn = 16;
+
     private readonly World _world;
     private readonly Socket _socket;
     private readonly List<Session> _sessions = [];
@@ -39,9 +48,17 @@ internal sealed class Listener : IDisposable
 
     public void Send() => _sessions.ForEach(session => session.Connection.Flush());
 
+    /// <summary>Whether packets that have come wait for a later turn.</summary>
+    public bool HasWaiting => OpenConnections().Any(connection => connection.HasWaiting);
+
     /// <summary>Sleeps until a socket needs attention, or for the given time at most.</summary>
     public void Wait(TimeSpan longest)
     {
+        if (HasWaiting)
+        {
+            return;
+        }
+
         List<Socket> reading = [_socket, .. OpenConnections().Select(connection => connection.Socket)];
         List<Socket> writing = [.. OpenConnections().Where(open => open.HasBacklog).Select(open => open.Socket)];
         Socket.Select(reading, writing, null, TimeSpan.FromMilliseconds(Math.Ceiling(longest.TotalMilliseconds)));
@@ -88,15 +105,15 @@ internal sealed class Listener : IDisposable
             while (_socket.Poll(TimeSpan.Zero, SelectMode.SelectRead))
             {
                 var client = _socket.Accept();
-                if (_sessions.Count >= MaxConnections)
-                {
-                    client.Dispose();
-                    return;
-                }
-
                 client.Blocking = false;
                 client.NoDelay = true;
-                _sessions.Add(new Session(new Connection(client, _world.Options.FrameKey), _world.Store));
+                if (OpenConnections().Count() >= MaxConnections)
+                {
+                    GiveWay();
+                }
+
+                var connection = new Connection(client, _world.Options.FrameKey);
+                _sessions.Add(new Session(connection, _world.Store) { ConnectedAt = _world.Now, HeardAt = _world.Now });
                 Ping(_sessions[^1]);
             }
         }
@@ -106,15 +123,36 @@ internal sealed class Listener : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes room for a newcomer, whatever the others do: a stranger who has not logged in goes first, then the player
+    /// who has been silent longest. Answering pings is not enough to stay.
+    /// </summary>
+    private void GiveWay()
+    {
+        var silentLongest = _sessions.Where(session => session.Connection.IsOpen)
+            .MinBy(session => (session.PlayerId != 0, session.HeardAt))!;
+        if (silentLongest.PlayerId != 0)
+        {
+            Log.Info("The server is full: the player silent longest gives way to a newcomer.");
+        }
+
+        silentLongest.Close();
+    }
+
     private void Receive(Session session)
     {
+        var connection = session.Connection;
         try
         {
-            session.Connection.Receive(_buffer);
-            while (session.Connection.NextPacket() is { } packet)
+            // What came earlier has its turn first, and only then is more read.
+            var handled = Handle(session, PacketsPerTurn);
+            if (handled < PacketsPerTurn && connection.IsOpen)
             {
-                _world.Router.Dispatch(session, packet);
+                connection.Receive(_buffer);
+                handled += Handle(session, PacketsPerTurn - handled);
             }
+
+            connection.HasWaiting = handled == PacketsPerTurn;
         }
         catch (Exception error) when (error is ProtocolException or InvalidDataException)
         {
@@ -123,9 +161,27 @@ internal sealed class Listener : IDisposable
         }
     }
 
+    private int Handle(Session session, int most)
+    {
+        var handled = 0;
+        for (; handled < most && session.Connection.NextPacket() is { } packet; handled++)
+        {
+            if (packet.type != Packet.Type.Ping)
+            {
+                session.HeardAt = _world.Now;
+            }
+
+            session.HasAskedToLogIn |= packet.type == Packet.Type.Login;
+            _world.Router.Dispatch(session, packet);
+        }
+
+        return handled;
+    }
+
     private void Ping(Session session)
     {
-        if (session.UnansweredPings++ >= MaxUnansweredPings)
+        var isLate = !session.HasAskedToLogIn && _world.Now - session.ConnectedAt > LoginSeconds;
+        if (session.UnansweredPings++ >= MaxUnansweredPings || isLate)
         {
             session.Close();
         }

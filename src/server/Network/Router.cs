@@ -46,7 +46,7 @@ public sealed class Router(World world)
         var mayAsk = session.PlayerId != 0 || packet.type is Packet.Type.Login or Packet.Type.Ping;
         if (mayAsk && _routes.TryGetValue(packet.type, out var route))
         {
-            session.RequestId = packet.id;
+            (session.RequestId, session.Request) = (packet.id, packet);
             route(session, packet);
         }
         else if (packet.type != Packet.Type.TrackScene)

@@ -28,9 +28,21 @@ public sealed class Session
     /// <summary>The id of the request being handled, or 0 when it has none.</summary>
     public ulong RequestId { get; internal set; }
 
+    /// <summary>The packet being handled, as it came.</summary>
+    internal Packet? Request { get; set; }
+
     internal Connection Connection { get; }
 
     internal int UnansweredPings { get; set; }
+
+    /// <summary>When the connection was accepted.</summary>
+    internal double ConnectedAt { get; init; }
+
+    /// <summary>When the client last sent anything but the echo of a ping.</summary>
+    internal double HeardAt { get; set; }
+
+    /// <summary>Whether the client has sent a login, answered or not.</summary>
+    internal bool HasAskedToLogIn { get; set; }
 
     public void Push(WireRecord message) => Connection.Enqueue(Packet.Create(message));
 

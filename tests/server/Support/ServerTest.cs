@@ -107,7 +107,7 @@ public abstract class ServerTest : IDisposable, ILogger
         {
             Server.Pump();
         }
-        while (_clients.Count(client => client.Drain()) > 0);
+        while (_clients.Count(client => client.Drain()) > 0 || Server.HasWaitingPackets);
     }
 
     /// <summary>Moves the clock on in steps, or in one jump when no step is given.</summary>

@@ -36,16 +36,20 @@ public sealed class StateTests : IDisposable, EventListener
     }
 
     [Fact]
-    public void UsingAnItemWithoutAReplyFails()
+    public void UsingAnItemOrPickingACharacterWithoutAReplyCallsNoOneBack()
     {
         var results = new List<bool>();
         _game.Me.UseItem(_game.Me.MyMonsters()[1].id, results.Add);
         _game.Step(3);
         _game.Wire.Lost.Add(Packet.Type.UseCashItem);
+        _game.Wire.Lost.Add(Packet.Type.SetMainMonster);
         _game.Me.UseItem(_game.Me.MyMonsters()[0].id, results.Add);
+        _game.Me.SetMainMonster(_game.Me.MyMonsters()[0].dataID, results.Add);
+        Assert.True(GameManager.Get().isLoading);
         _game.Run(15.1f);
 
-        Assert.Equal([true, false], results);
+        Assert.Equal([true], results);
+        Assert.False(GameManager.Get().isLoading);
         Assert.Equal(2, _game.Me.tplayer.@public.avatar.dataID);
     }
 

@@ -54,6 +54,23 @@ public sealed class StateTests : IDisposable, EventListener
     }
 
     [Fact]
+    public void AnAchievementPushReplacesAddsOrRemovesTheFirstOfItsId()
+    {
+        var held = _game.Me.achievements;
+        held.Clear();
+        held.AddRange([new TAchievement { id = 7, state = 1 }, new TAchievement { id = 7, state = 2 }]);
+        foreach (var (id, state) in new[] { (7, 3), (8, 1), (7, AchievementState.REMOVED), (9, AchievementState.REMOVED) })
+        {
+            _game.Wire.Inject(new AchievementUpdated { achievement = new TAchievement { id = id, state = state } });
+        }
+
+        _game.Step();
+
+        Assert.Equal([(7, 2), (8, 1)], held.Select(achievement => (achievement.id, achievement.state)));
+        Assert.Equal(4, _raised.Count(kind => kind == "MY_ACHIEVEMENT_UPDATED"));
+    }
+
+    [Fact]
     public void TheRoomFollowsItsPushes()
     {
         var me = new TPlayer { id = 1, @public = new TPlayerPublic { name = "Me" } };

@@ -194,8 +194,8 @@ public static class DesktopGame
         ProfileOptimization.StartProfile("startup.profile");
     }
 
-    /// <summary>The English name of the locale's language, such as "Korean".</summary>
+    /// <summary>The game's name for the locale's language, such as "Korean"; a machine without a locale is English.</summary>
     private static string SystemLanguage() => CultureInfo.CurrentUICulture is { Name: not "" } culture
-        ? CultureInfo.GetCultureInfo(culture.TwoLetterISOLanguageName).EnglishName
+        ? Shell.SystemLanguage.Of(culture)
         : "English";
 }

@@ -12,8 +12,6 @@ public class BadInputTests
     [InlineData(typeof(TItem), "8880808010 01", "a header that is field 1 once cut to 32 bits")]
     [InlineData(typeof(TItem), "00 00", "field 0")]
     [InlineData(typeof(TItem), "0A 00", "a number with a length")]
-    [InlineData(typeof(TItem), "28 02", "a bool of 2")]
-    [InlineData(typeof(TGameBoardPlayer), "22 01 02", "a packed bool of 2")]
     [InlineData(typeof(TGameBoard), "4A 03 000000 2000", "a packed float cut short")]
     [InlineData(typeof(Ping), "08 01", "a double as a varint")]
     [InlineData(typeof(TPlayer), "10 00", "a record as a varint")]
@@ -46,14 +44,15 @@ public class BadInputTests
         const int Count = 50_000;
         var pieces = Repeat("0A0161", Count);
         var packet = Records.Decode<Packet>([.. Hex("10 8001"), .. Repeat("8208 03 0A0161", Count)]);
+        Assert.InRange(
+            AllocatedBy(() => Assert.Equal(Count, Records.Decode<LeaveRoom>(pieces).ExtensionData.Length / 3)),
+            0,
+            8 * pieces.Length);
+
+        // Each byte string replaces the one before it, so the allocations stay in step with the input.
         Assert.All(
-            new Func<int>[]
-            {
-                () => Records.Decode<LeaveRoom>(pieces).ExtensionData.Length / 3,
-                () => Records.Decode<DoEventCommand>(pieces).data.Length,
-                () => packet.Get<DoEventCommand>()!.data.Length,
-            },
-            count => Assert.InRange(AllocatedBy(() => Assert.Equal(Count, count())), 0, 8 * pieces.Length));
+            new Func<DoEventCommand>[] { () => Records.Decode<DoEventCommand>(pieces), () => packet.Get<DoEventCommand>()! },
+            read => Assert.InRange(AllocatedBy(() => Assert.Equal("a"u8.ToArray(), read().data)), 0, 16 * pieces.Length));
     }
 
     [Fact]

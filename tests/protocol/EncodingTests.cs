@@ -53,8 +53,14 @@ public class EncodingTests
     [InlineData(typeof(TFieldVariables), "0805 0A02 0007 0809", "0805 0800 0807 0809")]
     [InlineData(typeof(TGameBoardPlayer), "1A02 0102 2202 0100", "1801 1802 2001 2000 2800 3000 3800 4000")]
     [InlineData(typeof(TGameBoard), "4A08 0000803F 00000040", "2000 2800 3000 3800 4D0000803F 4D00000040 5000")]
-    // Bytes are joined.
-    [InlineData(typeof(DoEventCommand), "0A026162 0A0163", "0A03 616263")]
+    // A byte string, like any scalar, keeps its last value.
+    [InlineData(typeof(DoEventCommand), "0A026162 0A0163", "0A01 63")]
+    [InlineData(typeof(WelcomeField), "2A0161 3A0162 2A00", "2A00 3A0162")]
+    // A bool is true for any value but 0, packed or not, ten bytes long or one.
+    [InlineData(typeof(TItem), "28 02", "2801")]
+    [InlineData(typeof(TItem), "28 FFFFFFFFFFFFFFFFFF01 28 00", "")]
+    [InlineData(typeof(TItem), "28 80808080808080808001", "2801")]
+    [InlineData(typeof(TGameBoardPlayer), "2203 020700", "2001 2001 2000 2800 3000 3800 4000")]
     // A nested record merges: its scalars are overwritten or kept, its lists extended.
     [InlineData(typeof(RoomUpdated), "0A08 0801 2002 52020807 0A06 0803 52020808", "0A0C 0803 2002 52020807 52020808")]
     // Unknown fields of every wire type go last, in order and byte for byte, padded varints and nested groups too.

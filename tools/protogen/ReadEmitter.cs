@@ -40,7 +40,7 @@ internal static class ReadEmitter
             { Kind: Kind.Record, Presence: Presence.Repeated } =>
                 Section($"{target}.Add(Read(new {field.Type}(), ref reader));"),
             { Kind: Kind.Record } => Section($"{target} = Read({target}, ref reader);"),
-            { Kind: Kind.Bytes } => $"value._{field.Name}.Append(reader.ReadBytes(tag));",
+            { Kind: Kind.Bytes } => $"{target} = reader.ReadBytes(tag).ToArray();",
             { Presence: Presence.Repeated, IsNumber: true } => $"reader.ReadRepeated(tag, {target});",
             { Presence: Presence.Repeated } => $"{target}.Add(reader.Read{field.Kind}(tag));",
             { Kind: Kind.Enum } => $"{target} = Checked(({field.Type})reader.ReadEnum(tag));",

@@ -47,12 +47,6 @@ internal static class RecordEmitter
         {
             file.Line($"public List<{field.Type}> {name} {{ get; }} = [];");
         }
-        else if (field.Kind == Kind.Bytes)
-        {
-            var store = "_" + field.Name;
-            file.Line($"internal ByteStore {store};");
-            file.Line($"public byte[] {name} {{ get => {store}.AsArray(); set => {store} = new(value); }}");
-        }
         else
         {
             var initial = field.Kind == Kind.String ? "\"\"" : field.Default;

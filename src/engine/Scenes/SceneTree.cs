@@ -21,7 +21,7 @@ internal sealed class SceneTree(Runtime runtime)
     /// it is: once built, it is switched to at the end of this frame, and before that as any load would be. A
     /// prepared scene whose template failed has been reported, and its load ends without a change.
     /// </summary>
-    public IAwaitable Load(string name, bool inBackground)
+    public ISceneLoad Load(string name, bool inBackground)
     {
         if (_pending is { IsHeld: true } prepared && prepared.Name == name)
         {
@@ -103,9 +103,14 @@ internal sealed class SceneTree(Runtime runtime)
         return _pending = new SceneLoad(name, template, inBackground) { IsHeld = held };
     }
 
-    private sealed class SceneLoad(string name, Func<Node> template, bool inBackground) : IAwaitable
+    private sealed class SceneLoad(string name, Func<Node> template, bool inBackground) : ISceneLoad
     {
+        /// <summary>Two steps: the build, then the switch.</summary>
+        private const float BuiltProgress = 0.5f;
+
         public string Name => name;
+
+        public float Progress => IsDone ? 1 : IsBuilt ? BuiltProgress : 0;
 
         public bool InBackground { get; set; } = inBackground;
 

@@ -35,7 +35,7 @@ public static class Scenes
     /// Builds the scene at the end of this frame and switches to it a frame later, sharing out the work; a scene
     /// prepared under that name is switched to at the end of this frame.
     /// </summary>
-    public static IAwaitable LoadInBackground(string name) => Tree.Load(name, inBackground: true);
+    public static ISceneLoad LoadInBackground(string name) => Tree.Load(name, inBackground: true);
 
     /// <summary>
     /// Builds a scene at the end of this frame and keeps it, asleep and out of sight, for the next load of that name
@@ -57,4 +57,11 @@ public static class Scenes
 
     /// <summary>Every <typeparamref name="T"/>, depth first, also on nodes that are switched off.</summary>
     public static IEnumerable<T> FindAll<T>() where T : class => Roots.SelectMany(root => root.GetAllInChildren<T>());
+}
+
+/// <summary>A scene on its way in.</summary>
+public interface ISceneLoad : IAwaitable
+{
+    /// <summary>From 0 to 1: how much of the load has been done.</summary>
+    float Progress { get; }
 }

@@ -22,20 +22,23 @@ public sealed partial class Tab_Character
         }
 
         upgradeInProgress = true;
-        MyPlayer.Current.UseItem(avatar.id, used =>
-        {
-            if (used)
+        MyPlayer.Current.UseItem(
+            avatar.id,
+            used =>
             {
-                this.Request<UpgradeCashItem.Result>(
-                    new UpgradeCashItem { itemDataID = avatar.dataID },
-                    reply => Conclude(reply.Succeeded(), avatar),
-                    withLoading: true);
-            }
-            else
-            {
-                Conclude(upgraded: false, avatar);
-            }
-        });
+                if (used)
+                {
+                    this.Request<UpgradeCashItem.Result>(
+                        new UpgradeCashItem { itemDataID = avatar.dataID },
+                        reply => Conclude(reply.Succeeded(), avatar),
+                        withLoading: true);
+                }
+                else
+                {
+                    Conclude(upgraded: false, avatar);
+                }
+            },
+            unanswered: () => Conclude(upgraded: false, avatar));
     }
 
     /// <param name="avatar">The character as it was before the upgrade.</param>

@@ -26,15 +26,4 @@ internal struct ByteStore(byte[]? bytes)
 
         _length += more.Length;
     }
-
-    /// <summary>The store's own array, without spare room; null when nothing was ever stored.</summary>
-    public byte[]? AsArray()
-    {
-        if (_bytes is not null)
-        {
-            Array.Resize(ref _bytes, _length);
-        }
-
-        return _bytes;
-    }
 }

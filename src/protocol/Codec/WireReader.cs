@@ -51,12 +51,8 @@ public ref partial struct WireReader(ReadOnlySpan<byte> input)
         return Varint();
     }
 
-    public bool ReadBool(WireTag tag) => ReadUInt64(tag) switch
-    {
-        0 => false,
-        1 => true,
-        _ => throw new ProtocolException("A bool is neither 0 nor 1."),
-    };
+    /// <summary>Any value but 0 is true, as protocol buffers read it.</summary>
+    public bool ReadBool(WireTag tag) => ReadUInt64(tag) != 0;
 
     /// <summary>Like an int32, but a wider value is refused: cut to 32 bits it could pass for a member.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

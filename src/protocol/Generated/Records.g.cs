@@ -248,8 +248,7 @@ public sealed partial class DestroyClan : WireRecord
 /// <summary>An opaque command for an event.</summary>
 public sealed partial class DoEventCommand : WireRecord
 {
-    internal ByteStore _data;
-    public byte[] data { get => _data.AsArray(); set => _data = new(value); }
+    public byte[] data { get; set; }
 
     internal override int Key => 27;
 }
@@ -1830,10 +1829,8 @@ public sealed partial class WelcomeField : WireRecord
     public TUnit me { get; set; }
     public List<TUnit> units { get; } = [];
     public List<TDropItem> dropItems { get; } = [];
-    internal ByteStore _mapData;
-    public byte[] mapData { get => _mapData.AsArray(); set => _mapData = new(value); }
-    internal ByteStore _variablesData;
-    public byte[] variablesData { get => _variablesData.AsArray(); set => _variablesData = new(value); }
+    public byte[] mapData { get; set; }
+    public byte[] variablesData { get; set; }
 
     internal override int Key => 164;
 }

@@ -418,7 +418,7 @@ public sealed partial class networkSerializer
         {
             switch (tag.Number)
             {
-                case 1: value._data.Append(reader.ReadBytes(tag)); break;
+                case 1: value.data = reader.ReadBytes(tag).ToArray(); break;
                 default: value.Keep(reader.Skip(tag)); break;
             }
         }
@@ -2714,8 +2714,8 @@ public sealed partial class networkSerializer
                 case 2: { var outer = reader.Begin(tag); value.me = Read(value.me, ref reader); reader.End(outer); } break;
                 case 3: { var outer = reader.Begin(tag); value.units.Add(Read(new TUnit(), ref reader)); reader.End(outer); } break;
                 case 4: { var outer = reader.Begin(tag); value.dropItems.Add(Read(new TDropItem(), ref reader)); reader.End(outer); } break;
-                case 5: value._mapData.Append(reader.ReadBytes(tag)); break;
-                case 7: value._variablesData.Append(reader.ReadBytes(tag)); break;
+                case 5: value.mapData = reader.ReadBytes(tag).ToArray(); break;
+                case 7: value.variablesData = reader.ReadBytes(tag).ToArray(); break;
                 default: value.Keep(reader.Skip(tag)); break;
             }
         }

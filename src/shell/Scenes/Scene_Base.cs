@@ -92,12 +92,7 @@ public abstract partial class Scene_Base : UIPanel
         base.OnStart();
         ProcessGatheredPackets();
         Refresh();
-
-        // The login scene starts before there is a connection, and a report with no one to hear it is no fault.
-        if (WorldClient.Get().connected)
-        {
-            WorldClient.Get().Send(new TrackScene { name = Scenes.ActiveName });
-        }
+        WorldClient.Get().Send(new TrackScene { name = Scenes.ActiveName });
     }
 
     protected override void OnAfterFrame()
@@ -121,9 +116,9 @@ public abstract partial class Scene_Base : UIPanel
     private IEnumerable<Wait> LoadInBackground(string name, Action? callback)
     {
         var load = Scenes.LoadInBackground(name);
-        for (var percent = 0; !load.IsDone; percent = (percent + 100) / 2)
+        while (!load.IsDone)
         {
-            Log.Info($"Load {name} - {percent}%");
+            Log.Info($"Load {name} - {(int)(load.Progress * 100)}%");
             yield return NextFrame;
         }
 

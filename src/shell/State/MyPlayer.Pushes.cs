@@ -71,7 +71,11 @@ public sealed partial class MyPlayer
     {
         if (update.state == AchievementState.REMOVED)
         {
-            achievements.RemoveAll(held => held.id == update.id);
+            var index = achievements.FindIndex(held => held.id == update.id);
+            if (index >= 0)
+            {
+                achievements.RemoveAt(index);
+            }
         }
         else
         {

@@ -69,19 +69,30 @@ public sealed partial class MyPlayer : EventListener
             .OrderBy(item => item.dataID)];
 
     /// <param name="id">The instance id of an owned item.</param>
-    /// <param name="callback">Told whether it succeeded; no reply is a failure.</param>
-    public void UseItem(long id, Action<bool>? callback = null) =>
-        WorldClient.Get()
-            .Request<UseCashItem.Result>(new UseCashItem { itemID = id }, reply => Report(reply, callback));
+    /// <param name="callback">Told whether it succeeded; not called when no reply comes.</param>
+    /// <param name="unanswered">Called instead when no reply comes, for a caller that must not wait for ever.</param>
+    public void UseItem(long id, Action<bool>? callback = null, Action? unanswered = null) =>
+        WorldClient.Get().Request<UseCashItem.Result>(
+            new UseCashItem { itemID = id },
+            reply => Report(reply, callback, unanswered));
 
+    /// <param name="callback">Told whether it succeeded; not called when no reply comes.</param>
     public void SetMainMonster(int id, Action<bool>? callback = null) =>
         WorldClient.Get().Request<SetMainMonster.Result>(
-        new SetMainMonster { itemID = id }, reply => Report(reply, callback), withLoading: true);
+            new SetMainMonster { itemID = id },
+            reply => Report(reply, callback, unanswered: null),
+            withLoading: true);
 
-    private static void Report(IReply? reply, Action<bool>? callback)
+    private static void Report(IReply? reply, Action<bool>? callback, Action? unanswered)
     {
-        var succeeded = reply.Succeeded();
-        callback?.Invoke(succeeded);
+        if (reply == null)
+        {
+            unanswered?.Invoke();
+        }
+        else
+        {
+            callback?.Invoke(GameManager.Get().HandleCommonStatus(reply.status, reply.message));
+        }
     }
 
     private IEnumerable<TItem> Owned(bool checkUntilAt) =>

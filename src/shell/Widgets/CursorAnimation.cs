@@ -17,17 +17,10 @@ public sealed class CursorAnimation : Component
     public Image spriteRenderer = null!;
     public ParticleEmitter rippleEffect = null!;
 
-    /// <summary>The dialogs open when the hand was shown: it may point into them, never through later ones.</summary>
-    private HashSet<UIPopup> _pointsInto = [];
-
-    /// <summary>A dialog opened after the hand lies over its spot: the hand stays back until it closes.</summary>
-    public bool IsCovered { get; private set; }
-
     /// <param name="pos">A position in the world, such as a node's <see cref="Node.Position"/>.</param>
     public void Show(Vector2 pos)
     {
         (Node.Position, Node.Rotation) = (pos, 0);
-        _pointsInto = [.. GameManager.Get().popups];
         spriteRenderer.AlphaTo(1, FadeSeconds).OnComplete(() => animator.SetFlag(PlayFlag, true));
     }
 
@@ -36,15 +29,6 @@ public sealed class CursorAnimation : Component
     public void PlayRippleEffect() => rippleEffect.Play();
 
     protected override void OnWake() => (Node.Scale, spriteRenderer.Color) = (Vector2.One, Color.White.WithAlpha(0));
-
-    protected override void OnFrame()
-    {
-        IsCovered = spriteRenderer.Alpha > 0
-            && Pointer.NodeAt(Camera.Main.WorldToScreen(Node.Position))?.GetInParents<UIPopup>() is { } above
-            && !_pointsInto.Contains(above);
-        float step = Time.UnscaledDelta / FadeSeconds;
-        Node.Opacity = Math.Clamp(Node.Opacity + (IsCovered ? -step : step), 0, 1);
-    }
 
     protected override Node Layout() => new Node(
             "Cursor",

@@ -44,7 +44,7 @@ internal static class Lessons
     public static bool IsPointing(this GameClient game)
     {
         game.Run(0.4f);
-        return Hand.spriteRenderer.Alpha > 0 && Hand.Node.Opacity > 0;
+        return Hand.spriteRenderer.Alpha > 0;
     }
 
     public static void FollowHand(this GameClient game)

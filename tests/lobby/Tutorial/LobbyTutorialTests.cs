@@ -84,7 +84,7 @@ public sealed class LobbyTutorialTests
     [Theory]
     [InlineData("Settings")]
     [InlineData("MyProfile")]
-    public void TheHandStepsBackWhileADialogOfTheTopBarCoversPlay(string button)
+    public void TheHandFadesOnlyWhenHiddenNotWhenADialogOfTheTopBarOpens(string button)
     {
         using var game = Lessons.At(1, step: 4);
         game.Listen(1, 4);
@@ -92,7 +92,8 @@ public sealed class LobbyTutorialTests
 
         game.Click(Scenes.Find<Scene_Lobby>()!.Node.Find(button)!);
         game.Run(0.5f);
-        Assert.False(game.IsPointing());
+        Assert.NotNull(GameManager.Get().GetPopup<UIPopup>());
+        Assert.True(game.IsPointing());
 
         game.PressBack();
         Assert.True(game.IsPointing());

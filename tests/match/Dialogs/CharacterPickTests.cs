@@ -64,15 +64,18 @@ public sealed class CharacterPickTests : PickTest
     }
 
     [Fact]
-    public void TheOpenerHearsOfTheChoiceEvenWithoutAReply()
+    public void WithoutAReplyTheOpenerHearsNothingAndPlayCanBePressedAgain()
     {
         Game.Wire.Lost.Add(Packet.Type.SetMainMonster);
         OpenPick();
         Game.Click(Tray!.btnPlay);
-        Game.Run(14);
+        Game.Run(16);
         Assert.Empty(Picked);
+        Assert.False(GameManager.Get().isLoading);
 
-        Game.Run(2);
+        Game.Wire.Lost.Clear();
+        Game.Click(Tray!.btnPlay);
+        Game.RunUntil(() => Picked.Count > 0, withinSeconds: 2);
         Assert.Equal([1], Picked);
     }
 

@@ -27,6 +27,20 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void ABackgroundLoadLogsHowFarItHasGotAndCallsBackOnceItIsIn()
+    {
+        var called = 0;
+        GameManager.Get().scene!.GoSceneAsync("Elsewhere", () => called++);
+        _game.RunUntil(() => called > 0);
+        _game.Run(0.5f);
+
+        Assert.Equal(("Elsewhere", 1), (Scenes.ActiveName, called));
+        Assert.Equal(
+            ["Load Elsewhere - 0%", "Load Elsewhere - 50%"],
+            _game.Log.Lines.Where(line => line.StartsWith("Load Elsewhere", StringComparison.Ordinal)).Distinct());
+    }
+
+    [Fact]
     public void ALoadBegunWhileTheLastOneWindsDownGoesThroughAndARepeatIsIgnored()
     {
         var loads = new List<string>();

@@ -1,7 +1,21 @@
+using System.Globalization;
+
 namespace Gloamtide.Shell.Tests;
 
 public sealed class ServiceTests
 {
+    [Theory]
+    [InlineData("ko-KR", "Korean")]
+    [InlineData("nb-NO", "Norwegian")]
+    [InlineData("hr-HR", "SerboCroatian")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("zh", "Chinese")]
+    [InlineData("zh-Hans-CN", "ChineseSimplified")]
+    [InlineData("zh-TW", "ChineseTraditional")]
+    [InlineData("sw-KE", "Unknown")]
+    public void ALocaleGivesTheNameOfItsLanguageFromTheGamesList(string locale, string name) =>
+        Assert.Equal(name, SystemLanguage.Of(CultureInfo.GetCultureInfo(locale)));
+
     [Fact]
     public void APurchaseStaysPendingAcrossRestartsAndAccountsUntilItIsConfirmed()
     {

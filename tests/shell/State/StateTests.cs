@@ -36,17 +36,38 @@ public sealed class StateTests : IDisposable, EventListener
     }
 
     [Fact]
-    public void UsingAnItemWithoutAReplyFails()
+    public void UsingAnItemOrPickingACharacterWithoutAReplyCallsNoOneBack()
     {
         var results = new List<bool>();
         _game.Me.UseItem(_game.Me.MyMonsters()[1].id, results.Add);
         _game.Step(3);
         _game.Wire.Lost.Add(Packet.Type.UseCashItem);
+        _game.Wire.Lost.Add(Packet.Type.SetMainMonster);
         _game.Me.UseItem(_game.Me.MyMonsters()[0].id, results.Add);
+        _game.Me.SetMainMonster(_game.Me.MyMonsters()[0].dataID, results.Add);
+        Assert.True(GameManager.Get().isLoading);
         _game.Run(15.1f);
 
-        Assert.Equal([true, false], results);
+        Assert.Equal([true], results);
+        Assert.False(GameManager.Get().isLoading);
         Assert.Equal(2, _game.Me.tplayer.@public.avatar.dataID);
+    }
+
+    [Fact]
+    public void AnAchievementPushReplacesAddsOrRemovesTheFirstOfItsId()
+    {
+        var held = _game.Me.achievements;
+        held.Clear();
+        held.AddRange([new TAchievement { id = 7, state = 1 }, new TAchievement { id = 7, state = 2 }]);
+        foreach (var (id, state) in new[] { (7, 3), (8, 1), (7, AchievementState.REMOVED), (9, AchievementState.REMOVED) })
+        {
+            _game.Wire.Inject(new AchievementUpdated { achievement = new TAchievement { id = id, state = state } });
+        }
+
+        _game.Step();
+
+        Assert.Equal([(7, 2), (8, 1)], held.Select(achievement => (achievement.id, achievement.state)));
+        Assert.Equal(4, _raised.Count(kind => kind == "MY_ACHIEVEMENT_UPDATED"));
     }
 
     [Fact]

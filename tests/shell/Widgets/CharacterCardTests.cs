@@ -30,6 +30,20 @@ public sealed class CharacterCardTests : IDisposable
         Assert.Single(_client.Wire.SentOf<UpgradeCashItem>());
     }
 
+    [Fact]
+    public void ACharacterNotOwnedIsGreyWithoutProgressAndStillShowsItsLevel()
+    {
+        _card.Initialize(
+            new TItem { dataID = 2 }, showUpgrade: true, grayNotHaving: true, locked: true, showBackground: true,
+            showDead: false);
+
+        Assert.Equal(
+            (false, false, true, true),
+            (_card.upgradePossible.Active, _card.imgUpgradeCount!.Node.Active, _card.imgAvatar.Node.Grey,
+                _card.panelLocked!.Active));
+        Assert.Equal(("0", true), (_card.txtLevel.Text, _card.imgLevel.Node.Active));
+    }
+
     [Theory]
     [InlineData(100, 0, null, 0)]
     [InlineData(400, 0, "Alert_Monster_Revive_F", 2)]

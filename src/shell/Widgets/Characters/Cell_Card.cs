@@ -61,7 +61,6 @@ public sealed partial class Cell_Card : Component
         imgAvatar.Node.Grey = _grayNotHaving && titem.id <= 0;
         (txtCharacter.Text, txtCount.Text, txtLevel.Text) = (_resItem?.name, $"{titem.count}", $"{titem.level}");
         panelCount.Active = false;
-        imgLevel.SetActive(titem.level > 0);
         panelLocked?.Active = _locked;
         ShowProgress(titem);
         ShowRest(titem);

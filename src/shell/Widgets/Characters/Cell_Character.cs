@@ -50,13 +50,9 @@ public sealed class Cell_Character : EventBehaviour
         txtLevel.Text = avatar == null ? "?" : $"{avatar.level}";
         txtName.Text = record?.name;
         txtGrade?.Text = record == null ? "" : L($"Grade_{record.grade}");
-        if (avatar != null)
-        {
-            spineCharacter.Initialize(avatar.dataID);
-        }
-
         if (record != null)
         {
+            spineCharacter.Initialize(record.id);
             imgLevel.Sprite = GlobalData.Get().spriteLevels.GetSafe(record.grade);
             txtGrade?.Color = GlobalData.Get().colorGrades.GetSafe(record.grade, Color.White);
         }

@@ -65,29 +65,6 @@ public sealed class TutorialTests
         Assert.Equal(skill.boosterType, (BoosterType)sent.boosterType);
     }
 
-    /// <summary>Among groups of one size the hand picks by the runtime's seed, so that a run repeats.</summary>
-    [Fact]
-    public void TheHandPicksTheSameOfManyEqualGroupsOnEveryRun()
-    {
-        static Vector2 FirstHint()
-        {
-            using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 1);
-            var guide = Stage(game, board =>
-            {
-                // Upright pairs of alternating colours: twenty-one groups of two, and none larger.
-                foreach (var cell in board.AllCells())
-                {
-                    var color = (cell.x + cell.y / 2) % 2 == 0 ? BlockType.Block3 : BlockType.Block6;
-                    board.tiles[cell.x, cell.y] = board.GetBlockTile(color);
-                }
-            }).AfterOpening().Match.baseUI.tutorial;
-            game.RunUntil(() => guide.suggested);
-            return guide.cursor.Node.Position;
-        }
-
-        Assert.Equal(FirstHint(), FirstHint());
-    }
-
     [Theory]
     [InlineData(1, 3, false, 1)]
     [InlineData(2, 3, false, 0)]

@@ -49,17 +49,9 @@ public abstract partial class ModeManagerBase
         foreach (var (_, tile) in ShownTiles())
         {
             tile.Position += new Vector2(0, Pitch.Y * (board.height + 3));
-            FadeAboveBoard(tile);
         }
 
-        // What lies on the tiles appears as they land.
-        var wait = SceneLoader.Get().buffer;
-        foreach (var cover in blockerObjects.OfType<Node>().Append(baseUI.tileBonus.Node))
-        {
-            cover.Faded(0).FadeTo(1, 0.25f).Delayed(wait + 0.5f);
-        }
-
-        yield return Seconds(wait);
+        yield return Seconds(SceneLoader.Get().buffer);
         foreach (var (cell, tile) in ShownTiles())
         {
             Drop(tile, cell, 0.75f - 0.05f * cell.y);
@@ -122,7 +114,6 @@ public abstract partial class ModeManagerBase
     private void Drop(Node tile, TileCoord cell, float seconds) => tile
         .MoveTo(tilePositions[cell.x, cell.y], seconds)
         .Eased(Ease.InQuad)
-        .OnUpdate(() => FadeAboveBoard(tile))
         .OnComplete(() =>
         {
             if (tile.Active)
@@ -130,10 +121,6 @@ public abstract partial class ModeManagerBase
                 tile.Get<Animator>()?.SetTrigger(TileMotions.Falling);
             }
         });
-
-    /// <summary>A tile comes into view only as it crosses the frame, so that it never hangs over the clock.</summary>
-    private void FadeAboveBoard(Node tile) =>
-        tile.Opacity = Math.Clamp(1 - (tile.Position.Y - tilePositions[0, 0].Y - 0.01f) / (Pitch.Y * 0.8f), 0, 1);
 
     private void TintForTurn(Node? target, bool immediate)
     {

@@ -27,7 +27,6 @@ public abstract partial class ModeManagerBase
             if (from.y < 0 && tile != null)
             {
                 tile.Position = tilePositions[to.x, 0] - new Vector2(0, from.y * Pitch.Y);
-                FadeAboveBoard(tile);
             }
 
             if (move.falling)

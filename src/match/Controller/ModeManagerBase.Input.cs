@@ -66,7 +66,6 @@ public abstract partial class ModeManagerBase
         boosterMode = false;
         RefreshBoosterButtons();
         FadeOutBoosterOverlay();
-        baseUI.tutorial.WithdrawAimTip();
     }
 
     public void FadeInBoosterOverlay()

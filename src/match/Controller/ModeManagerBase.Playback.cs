@@ -66,10 +66,6 @@ public abstract partial class ModeManagerBase
             // Whatever has failed, the match goes on: the server's next board repairs the cells.
             boardUpdateInProgress = false;
             _isDisordered |= !isComplete;
-            if (boosterMode && IsRunning)
-            {
-                DisableBoosterMode();
-            }
         }
     }
 

@@ -78,10 +78,13 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
 
     public void PauseTimer(bool pause) => _pauseUntil = pause ? _remained : float.MaxValue;
 
-    /// <summary>Ends the match, unless it has ended already.</summary>
+    /// <summary>
+    /// Ends the match, unless it has ended already; the player's leaving always reaches the controller, which then
+    /// shows its result.
+    /// </summary>
     public void Finish(bool surrender)
     {
-        if (!gameFinished)
+        if (!gameFinished || surrender)
         {
             EndGame(surrender);
         }

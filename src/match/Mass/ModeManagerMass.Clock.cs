@@ -6,19 +6,19 @@ public sealed partial class ModeManagerMass
     private const float WarningSeconds = 6;
     private const float DialSeconds = 0.2f;
 
-    /// <summary>
-    /// How far into the next round a pause is still expected. A clock that lags far behind has missed it.
-    /// </summary>
-    private const float PauseDueSeconds = 1.5f;
-
     private static readonly Color CalmColor = new(0, 0.639f, 0.937f);
     private static readonly Color WarningColor = new(1, 0.4705882f, 0);
 
     /// <summary>The end of a round, which waits for the clock to stop.</summary>
     private Action? onTimerPause;
 
-    private int _roundsOver;
     private ChasingTween? _dialTween;
+
+    /// <summary>
+    /// The last round whose end was announced. A clock that resumes a little behind the server's starts again in the
+    /// last second of that round, which must not be announced twice and lock the board for the next round too.
+    /// </summary>
+    private int _announcedRound;
 
     private ChasingTween Dial => _dialTween ??= new(timer, () => timer.FillAmount, value => timer.FillAmount = value);
 
@@ -30,16 +30,16 @@ public sealed partial class ModeManagerMass
             return;
         }
 
-        _remained = (float)(_room.timerUntilAt - ServerTime);
-        if (_pauseUntil < _remained)
+        var remaining = _remained = (float)(_room.timerUntilAt - ServerTime);
+        if (_pauseUntil < remaining)
         {
             RunPendingRoundEnd();
             return;
         }
 
-        // A clock that lags behind the server's must not fall back into a round that is over, or before the first.
-        float remaining = Math.Min(_remained, float.BitDecrement(_room.timer - _roundsOver * MassRules.RoundSeconds));
-        int round = (int)(_room.timer - remaining) / MassRules.RoundSeconds + 1;
+        // The round ends when the server stops the clock, however long that takes.
+        int elapsed = (int)(_room.timer - remaining);
+        int round = elapsed / MassRules.RoundSeconds + 1;
         if (round > MassRules.Rounds)
         {
             Dial.Set(0);
@@ -58,10 +58,6 @@ public sealed partial class ModeManagerMass
             Dial.TweenTo(roundLeft / MassRules.RoundSeconds, DialSeconds);
             txtSeconds.Text = $"{(int)roundLeft}";
             txtRound.Text = round == MassRules.Rounds ? "Final" : L("Nth_Round_F", round);
-        }
-        else if (roundLeft < MassRules.RoundSeconds - PauseDueSeconds)
-        {
-            RunPendingRoundEnd();
         }
 
         if (roundLeft > WarningSeconds)
@@ -86,7 +82,7 @@ public sealed partial class ModeManagerMass
             cgTimerAlert.Flash();
         }
 
-        if (survivors != null && seconds == 0)
+        if (survivors != null && seconds == 0 && round > _announcedRound)
         {
             AnnounceRoundEnd(round, survivors.Value);
         }
@@ -102,7 +98,7 @@ public sealed partial class ModeManagerMass
         baseUI.roundBanner.ShowMassRound(
             isFinal ? L("Final_Round") : L("Nth_Round_F", round), L("Mass_Alive_Count", survivors, MassRules.Players));
         PlayFX(isFinal ? "FinalRound" : $"Round{round}");
-        (_roundsOver, onTimerPause) = (round, () => StartRoutine(BeginNextRound()));
+        (_announcedRound, onTimerPause) = (round, () => StartRoutine(BeginNextRound()));
     }
 
     private void RunPendingRoundEnd()

@@ -82,11 +82,6 @@ public sealed partial class ModeManagerMass(ModeManagerBaseUI ui) : ModeManagerB
             limitChargedTime = ServerTime;
             RefreshLimits(limit - 1);
         }
-        else if (boosterType == BoosterType.AttackedWeakIce && nextBoard is { ended: false })
-        {
-            // That board is from before the ice. The server sends another when it hears that the attack has landed.
-            nextBoard = null;
-        }
     }
 
     protected override void OnExtraMove()

@@ -76,7 +76,7 @@ public sealed partial class WheelSlot(bool isMine) : Component
         _captions.FadeTo(1, CaptionFadeSeconds).Delayed(CountSeconds);
     }
 
-    private void ShowRank(float rank) => (_shownRank, _ranking.Text) = (rank, LOrdinal((int)rank));
+    private void ShowRank(float rank) => (_shownRank, _ranking.Text) = (rank, $"{(int)rank}th");
 
     private void ShowScore(float score) => (_shownScore, _points.Text) = (score, $"{(int)score}");
 

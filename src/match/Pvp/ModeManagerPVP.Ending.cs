@@ -8,40 +8,46 @@ public sealed partial class ModeManagerPVP
     private const float NoticeSeconds = 2.5f;
     private const float PlaybackGraceSeconds = 0.5f;
 
+    private Routine? _ending;
+
+    /// <remarks>
+    /// Leaving while the finale of an ended match plays would show that match as given up, so the finale goes on.
+    /// </remarks>
     protected override void EndGame(bool surrender)
     {
         base.EndGame(surrender);
-        sliderTimerText.Text = "";
-        if (boosterMode && !boardUpdateInProgress)
+        if (GameManager.Get().GetPopup<Popup_GameResult>() == null && _ending is not { IsDone: false })
         {
-            DisableBoosterMode();
+            _ending = StartRoutine(ShowResult(surrender));
         }
-
-        StartRoutine(ShowResult(surrender));
     }
 
+    /// <summary>
+    /// After an opponent has left there is only the notice: the way out is the player's own leaving, whose result
+    /// counts the match as won.
+    /// </summary>
     private IEnumerable<Wait> ShowResult(bool surrender)
     {
-        if (!surrender)
+        if (surrender)
         {
-            var opponent = _room.GetTPlayerByID(board.opponent?.id ?? 0);
-            var left = opponent?.game?.left ?? false;
-            var win = opponent == null || left || board.Winner.id == board.me?.id;
-            GameManager.Get().DispatchEvent(GameEventType.GAME_COMPLETE, win);
-            if (left)
-            {
-                baseUI.roundBanner.PlayerLeft();
-            }
-            else
-            {
-                yield return Wait.For(PlayFinale(win));
-            }
-
-            yield return Seconds(NoticeSeconds);
+            GameManager.Get().ShowPopup<Popup_GameResult>().Initialize(board, surrender: true, showRetry: true);
+            yield break;
         }
 
-        var showRetry = surrender || _room.mode != RoomMode.TUTORIAL;
-        GameManager.Get().ShowPopup<Popup_GameResult>().Initialize(board, surrender, showRetry);
+        var opponent = _room.GetTPlayerByID(board.opponent?.id ?? 0);
+        var left = opponent?.game?.left ?? false;
+        var win = opponent == null || left || board.Winner.id == board.me?.id;
+        GameManager.Get().DispatchEvent(GameEventType.GAME_COMPLETE, win);
+        if (left)
+        {
+            baseUI.roundBanner.PlayerLeft();
+            yield break;
+        }
+
+        yield return Wait.For(PlayFinale(win));
+        yield return Seconds(NoticeSeconds);
+        GameManager.Get().ShowPopup<Popup_GameResult>()
+            .Initialize(board, surrender: false, showRetry: _room.mode != RoomMode.TUTORIAL);
     }
 
     /// <summary>A wave from the winner's corner turns every tile into the winner's block.</summary>

@@ -9,6 +9,11 @@ public sealed class ThornAnimation : SkillAnimation
     private const float ChargeSeconds = 1.5f;
     private const float FlightSeconds = 0.5f;
 
+    /// <summary>After the skill begins to act, when every carried tile is handed back to the board.</summary>
+    private const float ReleaseSeconds = 1.5f;
+
+    private const float BurstSeconds = 2;
+
     private Node fxExplosion = null!;
     private Node fxChargeExplosion = null!;
     private Node fxBlockHighlight = null!;
@@ -23,14 +28,16 @@ public sealed class ThornAnimation : SkillAnimation
         explosionPos = new Vector2(
             contents.Center.X, IsMine ? contents.Bottom + EdgeDistance : contents.Top - EdgeDistance);
 
-        // Boosters among the targets are not in the count of blocks; every flight must still end before the burst.
-        var targets = PieceTargets().ToList();
-        var count = Math.Max(Move.blockCoordsToDestroy.Count, targets.Count);
-        foreach (var (index, target) in targets.Index())
+        // The flights are spread over a second by the count of blocks destroyed.
+        var count = Move.blockCoordsToDestroy.Count;
+        foreach (var (index, target) in PieceTargets().Index())
         {
             if (Borrow(target.Cell) is { } tile)
             {
-                this.Run(() => Snatch(tile), Stagger(index, count, 1));
+                var (order, spines) = (tile.Node.Order, CopyAt(fxBlockHighlight, tile.Node.Position));
+                spines.SetParent(tile, keepWorld: true);
+                this.Run(() => Snatch(tile, spines), Stagger(index, count, 1));
+                this.Run(() => Release(tile, order, spines), ReleaseSeconds);
             }
         }
 
@@ -39,14 +46,14 @@ public sealed class ThornAnimation : SkillAnimation
         var urchin = charge.Find("Urchin")!.Scaled(0.2f);
         urchin.ScaleTo(1, ChargeSeconds).Eased(Ease.OutSine);
         urchin.RotateTo(-720, ChargeSeconds).Eased(Ease.InQuad);
-        charge.Destroy(ChargeSeconds);
+        charge.Destroy(BurstSeconds);
         PlayFX("Thorn_Booster_Spawn");
     }
 
     protected override void Conclude()
     {
         _hasBurst = true;
-        Burst(fxExplosion, explosionPos, seconds: 2);
+        Burst(fxExplosion, explosionPos, BurstSeconds);
         PlayFX("Thorn_Explosion");
         ShakeCamera(0.2f);
     }
@@ -77,14 +84,20 @@ public sealed class ThornAnimation : SkillAnimation
             Fx.Stamp("explosion", 3.4f, 0.3f),
             Fx.Sparks(Hue.Red.Bright, 14, 2.6f, 0.55f)).Hidden());
 
-    private void Snatch(TileEntity tile)
+    /// <summary>The tile keeps the place and the tilt where its flight has left it.</summary>
+    private static void Release(TileEntity tile, DrawOrder? order, Node spines)
+    {
+        tile.Restore(order);
+        spines.Destroy();
+    }
+
+    private void Snatch(TileEntity tile, Node spines)
     {
         tile.Animator?.Enabled = false;
         tile.Sorted(Layer.Effect, EffectOrder.Carried);
-        var spines = CopyAt(fxBlockHighlight, tile.Node.Position);
-        spines.SetParent(tile, keepWorld: true);
+        spines.Active = true;
         tile.MoveXTo(explosionPos.X, FlightSeconds).Eased(Ease.InQuad);
-        tile.MoveYTo(explosionPos.Y, FlightSeconds).Eased(Ease.InOutQuad).OnComplete(spines.Destroy);
+        tile.MoveYTo(explosionPos.Y, FlightSeconds).Eased(Ease.InOutQuad);
         tile.ScaleTo(0.5f, 0.2f).Delayed(0.3f).Eased(Ease.InQuad);
         tile.RotateTo(-20, 0.2f).Eased(Ease.InOutQuad).Yoyo(4);
     }

@@ -54,7 +54,7 @@ public sealed partial class TutorialPVP
             : BlockType.Null;
         var best = cells.MaxBy(cell => Worth(cell, wanted));
         var position = scene.tilePositions[best.x, best.y];
-        ShowCursor(position, flipX: false, flipY: position.X > MirrorFromX, TipFor(best, wanted));
+        ShowCursor(position, flipX: false, flipY: position.X > MirrorFromX);
     }
 
     private (int Size, bool Charges) Worth(TileCoord cell, BlockType wanted)
@@ -68,55 +68,51 @@ public sealed partial class TutorialPVP
         return (size, block.type == wanted && size >= SmallestSkillGroup);
     }
 
-    private TutorialTip TipFor(TileCoord cell, BlockType wanted) => Board.tiles[cell.x, cell.y] switch
+    private void SuggestSkill(GameBoardPlayer me)
     {
-        _ when scene.boosterMode => TutorialTip.Aim(scene.boosterModeType),
-        BoosterTile booster => TutorialTip.BoosterTile(booster.type),
-        BlockTile block when block.type == wanted => TutorialTip.SkillColor(wanted),
-        var tile => TutorialTip.Group(Board, ((BlockTile)tile!).type, isFirstLesson: IsSkillLocked()),
-    };
-
-    /// <summary>
-    /// Points at the skill once its button takes a press, which is when its gauge has counted up: a hand on a button
-    /// that does not answer would have the player tap in vain.
-    /// </summary>
-    /// <returns>Whether the skill is due, pointed at or not yet; nothing else is pointed at meanwhile.</returns>
-    private bool SuggestSkill(GameBoardPlayer me)
-    {
-        if (IsSkillLocked() || !me.IsPlayerBoosterCharged || scene.boosterPanel1?.playerBoosterButton is not { } button)
+        if (!IsSkillLocked() && me.IsPlayerBoosterCharged && scene.boosterPanel1?.playerBoosterButton is { } button)
         {
-            return false;
+            PointAt(button);
         }
-
-        if (button.ShowsCharged)
-        {
-            PointAt(button, TutorialTip.Skill(button.boosterType));
-        }
-
-        return true;
     }
 
     private void SuggestRandomBooster(GameBoardPlayer me)
     {
-        int missing = me.playerBoosterCost - me.playerBoosterCharged;
-        bool[] isDue = level switch
+        if (scene.boosterPanel1?.boosterButtons is not { } buttons)
         {
-            BoosterLesson => [true, Board.turn >= 2],
-            BoosterTimingLesson =>
-            [
-                missing is not 0 and <= NearlyCharged,
-                GetSuggestedTileCoords().Exists(cell => Board.tiles[cell.x, cell.y] is BoosterTile),
-            ],
-            _ => [],
-        };
-        var due = scene.boosterPanel1?.boosterButtons
-            .FirstOrDefault(button => isDue.GetSafe(button.index) && me.boostersEnabled.GetSafe(button.index));
-        if (due != null)
+            return;
+        }
+
+        bool Enabled(int slot) => me.boostersEnabled.GetSafe(slot) && slot < buttons.Length;
+        switch (level)
         {
-            PointAt(due, TutorialTip.Booster(due.boosterType));
+            case BoosterLesson:
+                if (Enabled(0))
+                {
+                    PointAt(buttons[0]);
+                }
+
+                if (Board.turn >= 2 && Enabled(1))
+                {
+                    PointAt(buttons[1]);
+                }
+
+                break;
+            case BoosterTimingLesson:
+                if (me.playerBoosterCharged != me.playerBoosterCost
+                    && me.playerBoosterCost <= me.playerBoosterCharged + NearlyCharged && Enabled(0))
+                {
+                    PointAt(buttons[0]);
+                }
+
+                if (Enabled(1) && GetSuggestedTileCoords().Exists(cell => Board.tiles[cell.x, cell.y] is BoosterTile))
+                {
+                    PointAt(buttons[1]);
+                }
+
+                break;
         }
     }
 
-    private void PointAt(BoosterButton button, TutorialTip tip) =>
-        ShowCursor(button.Node.Position, flipX: true, flipY: button == scene.boosterPanel1.playerBoosterButton, tip);
+    private void PointAt(BoosterButton button) => ShowCursor(button.Node.Position, flipX: true, flipY: false);
 }

@@ -2,8 +2,6 @@ namespace Gloamtide.Match;
 
 public sealed partial class TutorialPVP
 {
-    private readonly TutorialBubble _bubble = new();
-
     protected override Node Layout() => new Node(
             "Tutorial",
             mask = new Shape(Palette.Night.WithAlpha(0.7f))
@@ -13,7 +11,6 @@ public sealed partial class TutorialPVP
                 .Sorted(MatchLayout.GuideMask),
             new Node("Effects", limitChargeTrail = Trail().Scaled(0).Hidden(), limitChargeEffect = Arrival().Hidden())
                 .Scaled(Sprite.UnitsPerWorldUnit),
-            _bubble.Sorted(MatchLayout.Guide),
             cursor = Widgets.Cursor().Sorted(MatchLayout.Guide))
         .Fill()
         .IgnoringPointer();

@@ -27,7 +27,7 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
 
     private bool IsGuiding => initted && Board.IsMyTurn;
 
-    private bool CanMove => Board.IsMyTurn && Board.limit > 0 && !scene.gameFinished;
+    private bool CanMove => Board.IsMyTurn && Board.limit > 0;
 
     public void Init()
     {
@@ -58,8 +58,10 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
             accTime = 0;
             HideCursor();
         }
-        else if (!suggested && Board.me is { } me && !SuggestSkill(me))
+        else if (!suggested && Board.me is { } me)
         {
+            // The first hint that shows wins: the pointer moves only once it has been hidden.
+            SuggestSkill(me);
             SuggestRandomBooster(me);
         }
     }
@@ -73,47 +75,24 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
         }
     }
 
-    /// <summary>
-    /// A booster that has been put away needs no aiming. The hand stays: its cell is still worth a tap.
-    /// </summary>
-    public void WithdrawAimTip()
-    {
-        if (suggested)
-        {
-            _bubble.HideTip(TutorialTip.Aim(scene.boosterModeType));
-        }
-    }
-
     protected override void OnFrame()
     {
-        if (!initted)
+        if (!initted || suggested || scene.boosterMode || !CanMove)
         {
             return;
         }
 
-        if (suggested && scene.gameFinished)
+        // Not cleared by a hint that finds nothing, so that it is tried again every frame.
+        accTime += Time.Delta;
+        if (accTime >= timeBetweenMatchSuggestions)
         {
-            HideCursor();
-        }
-        else if (!suggested && !scene.boosterMode && CanMove)
-        {
-            // A skill that was charged at the last refresh may have finished counting up since.
-            if (!scene.boardUpdateInProgress && Board.me is { } me)
-            {
-                SuggestSkill(me);
-            }
-
-            accTime += Time.Delta;
-            if (!suggested && accTime >= timeBetweenMatchSuggestions)
-            {
-                SuggestTiles();
-            }
+            SuggestTiles();
         }
     }
 
     /// <param name="flipX">Tilts the hand, for a button at the foot of the screen.</param>
     /// <param name="flipY">Mirrors the hand, for a place near the right edge.</param>
-    private void ShowCursor(Vector2 pos, bool flipX, bool flipY, TutorialTip tip)
+    private void ShowCursor(Vector2 pos, bool flipX, bool flipY)
     {
         if (suggested)
         {
@@ -122,12 +101,7 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
 
         suggested = true;
         cursor.Show(pos);
-        (cursor.Node.RotationY, cursor.Node.Rotation) =
-            (flipY ? 180 : 0, !flipX ? 0 : flipY ? -TiltDegrees : TiltDegrees);
-        if (Teach(tip) is { } untaught)
-        {
-            _bubble.Show(untaught);
-        }
+        (cursor.Node.RotationY, cursor.Node.Rotation) = (flipY ? 180 : 0, flipX ? TiltDegrees : 0);
     }
 
     private void HideCursor()
@@ -136,7 +110,6 @@ public sealed partial class TutorialPVP(ModeManagerPVP scene) : Component
         {
             suggested = false;
             cursor.Hide();
-            _bubble.Hide();
         }
     }
 }

@@ -82,8 +82,11 @@ public class PlaybackTests : StagedTest
         match.tilePositions = positions;
         Game.Run(3);
 
+        // Booster mode is for the animations and the turn to end; the playback leaves it alone.
         Assert.Contains(Game.Log.TakeErrors(), error => error.Contains("IndexOutOfRange", StringComparison.Ordinal));
-        Assert.Equal((false, true), (match.boosterMode, match.AcceptsTouch));
+        Assert.True(match.boosterMode);
+        match.DisableBoosterMode();
+        Assert.True(match.AcceptsTouch);
         Assert.Empty(ShownBoard.Faults(match));
     }
 
@@ -149,5 +152,33 @@ public class PlaybackTests : StagedTest
         Assert.Equal(4, Leaves());
         Game.Run(1);
         Assert.Equal(0, Leaves());
+    }
+
+    /// <summary>The tiles drop in from above in full view, onto covers and a bonus marker that stand from the start.</summary>
+    [Fact]
+    public void TheOpeningDropsOnlyTheTilesAndDrawsThemAllTheWay()
+    {
+        var match = new StagedMatch(Game, new()
+        {
+            Prepare = board =>
+            {
+                board.blockers[0, 0] = board.GetBlocker(BlockerType.Ice);
+                board.bonuses[3, 3] = 2;
+            },
+        }).Match;
+        Game.RunUntil(() => match.gameStarted);
+        Game.Step(2);
+
+        var (cover, marker) = (match.blockerObjects[0, 0]!, match.baseUI.tileBonus.Node);
+        var tiles = match.tileObjects.Cast<Node?>().OfType<Node>().ToList();
+        Assert.Equal((match.tilePositions[0, 0], 1f), (cover.Position, Seen(cover)));
+        Assert.Equal((true, 1f), (marker.Active, Seen(marker)));
+        Assert.All(tiles, tile => Assert.True(tile.Position.Y > match.tilePositions[0, 0].Y));
+
+        Game.Run(1.3f);
+        Assert.Contains(tiles, tile => tile.Position.Y > match.tilePositions[0, 0].Y);
+        Assert.All(tiles, tile => Assert.Equal(1, Seen(tile)));
+
+        static float Seen(Node? node) => node == null ? 1 : node.Opacity * Seen(node.Parent);
     }
 }

@@ -101,7 +101,7 @@ public class WholeMatchTests
     }
 
     [Fact]
-    public void ASurrenderEndsAtOnceAndTheOpponentWinsAfterANotice()
+    public void ASurrenderEndsAtOnceAndTheOpponentSeesANoticeUntilLeavingAsTheWinner()
     {
         using var playground = new Playground();
         var (host, guest) = StartFriendMatch(playground);
@@ -117,11 +117,15 @@ public class WholeMatchTests
 
         guest.Run(1);
         Assert.True(guest.Match!.baseUI.roundBanner.playerLeft.Active);
+        guest.Run(10);
         Assert.Null(guest.Find<Popup_GameResult>());
+        Assert.Equal([true], outcomes);
 
         // Behind on score, the one who stayed still wins, and no finale plays.
-        Assert.True(guest.WaitFor<Popup_GameResult>(withinSeconds: 3).IsWin);
-        Assert.Equal([true], outcomes);
+        guest.Click(Scenes.Root.Find("SettingsButton")!);
+        guest.Click("InGameSettings_Exit");
+        guest.Click("ExitGame_Leave");
+        Assert.True(guest.WaitFor<Popup_GameResult>().IsWin);
         Assert.DoesNotContain("YouLose", guest.Sounds);
         Assert.DoesNotContain("YouWin", guest.Sounds);
     }

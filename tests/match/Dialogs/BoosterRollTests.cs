@@ -34,10 +34,10 @@ public sealed class BoosterRollTests : PickTest
     }
 
     [Fact]
-    public void TooFewCoinsRollNothingAndLeadToTheShop()
+    public void TooFewCoinsRollNothingAndLeadToTheShopUnderThePick()
     {
         Game.Edit((_, account) => account.Coins = Popup_SelectBooster_Confirm.ROLL_PRICE - 1);
-        OpenPick();
+        var pick = OpenPick();
 
         Game.Click(Tray!.btnRoll);
         Game.WaitFor<Popup_Alert>();
@@ -46,7 +46,8 @@ public sealed class BoosterRollTests : PickTest
         Game.Click("Popup_SelectBooster_GetCoins");
 
         Assert.Empty(Rolls);
-        Assert.Empty(GameManager.Get().popups);
+        Assert.Equal(Lobby.LobbyPage.Shop, Scenes.Find<Lobby.TabView>()!.selected);
+        Assert.Equal([pick], GameManager.Get().popups);
     }
 
     [Fact]

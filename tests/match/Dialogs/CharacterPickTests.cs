@@ -80,15 +80,31 @@ public sealed class CharacterPickTests : PickTest
     }
 
     [Fact]
-    public void ASecondPickGetsATrayOfItsOwn()
+    public void TheOpenerHearsOfTheChoiceThatTheServerRefuses()
     {
-        Game.Open<Popup_SelectMonster>(pick => pick.Initialize(RoomMode.PRACTICE, _ => Picked.Add(-1)));
-        OpenPick(RoomMode.FRIENDSHIP);
-
+        Game.Wire.Lost.Add(Packet.Type.SetMainMonster);
+        OpenPick();
         Game.Click(Tray!.btnPlay);
-        Game.RunUntil(() => Picked.Count > 0);
+        Game.Step();
+        var request = Assert.Single(Game.Wire.Sent, packet => packet.type == Packet.Type.SetMainMonster);
+        Assert.Empty(Picked);
 
+        Game.Wire.Inject(new SetMainMonster.Result { status = StatusCode.FAILED }, request.id);
+        Game.RunUntil(() => Picked.Count > 0);
         Assert.Equal([1], Picked);
+    }
+
+    /// <summary>A second pick leaves the first and its tray as they are, and has no tray while that one shows.</summary>
+    [Fact]
+    public void ASecondPickLeavesTheFirstOpen()
+    {
+        var first = Game.Open<Popup_SelectMonster>(pick => pick.Initialize(RoomMode.PRACTICE, _ => Picked.Add(-1)));
+        var tray = Tray!;
+        var second = OpenPick(RoomMode.FRIENDSHIP);
+
+        Game.Step();
+        Assert.Equal([first, tray, second], GameManager.Get().popups);
+        Assert.True(CardOf(second, 1).imgHighlight.Node.Active);
     }
 
     [Fact]

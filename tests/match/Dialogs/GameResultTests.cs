@@ -21,7 +21,6 @@ public sealed class GameResultTests : StagedTest
         Assert.Equal([win ? "Victory!" : "Defeat"], texts.Intersect(["Victory!", "Defeat"]));
         Assert.Equal([win ? "GameWin" : "GameLose"], Game.Sounds.Intersect(["GameWin", "GameLose"]));
         Assert.Equal(win, texts.Contains(L("Popup_GameResult_OnFire")));
-        Assert.DoesNotContain(L("Popup_GameResult_Stars"), texts);
         Assert.Equal([$"{mine}", $"{theirs}"], texts.Where(text => text == $"{mine}" || text == $"{theirs}"));
         Assert.Equal((1, win ? 1 : 0), Counters);
     }
@@ -56,13 +55,11 @@ public sealed class GameResultTests : StagedTest
         Assert.Contains("Robot", TextsOf(result));
     }
 
-    /// <summary>The newcomer is also told what the stars are for; a veteran, above, is not.</summary>
     [Fact]
     public void ATutorialIsNotCountedAndOnlyItsHomeLeadsAway()
     {
         var staged = Stage(options: new() { Mode = RoomMode.TUTORIAL });
         var result = Show(staged, new TPlayerGame { gotStars = 1 }, showRetry: false);
-        Assert.Contains(L("Popup_GameResult_Stars"), TextsOf(result));
 
         Game.PressBack();
         Game.Run(0.5f);

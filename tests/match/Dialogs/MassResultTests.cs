@@ -47,8 +47,8 @@ public sealed class MassResultTests : StagedTest
     [InlineData(2, false, true)]
     [InlineData(2, true, false)]
     [InlineData(3, false, false)]
-    [InlineData(0, false, false)]
-    public void OnlyTheFirstTwoPlacesAreCelebrated(int rank, bool surrender, bool celebrated)
+    [InlineData(0, false, true)]
+    public void OnlyTheFirstTwoPlacesOrAnUnsetOneAreCelebrated(int rank, bool surrender, bool celebrated)
     {
         Show(place: Math.Max(rank, 1), playing: 0, new TPlayerGame { matchRanking = rank }, surrender);
 

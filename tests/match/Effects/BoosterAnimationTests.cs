@@ -168,6 +168,42 @@ public sealed class BoosterAnimationTests : IDisposable
         staged.Match.AssertPiecesAreInPlace();
     }
 
+    /// <summary>
+    /// The skill's tiles leave one by one, a second spread over the blocks destroyed, and are handed back with their
+    /// spines a second and a half after the skill begins to act.
+    /// </summary>
+    [Fact]
+    public void ThornCarriesItsTilesOffByTheCountOfBlocksAndHandsThemBackTogether()
+    {
+        var match = Stage(5).Match;
+        var (skill, ev) = (new TileCoord(4, 3), new GameBoardEvent());
+        TileCoord[] carried = [new(0, 0), new(1, 0), new(2, 0)];
+        foreach (var cell in carried)
+        {
+            ev.destroySource[cell] = (skill, BoosterType.RandomBlocks);
+        }
+
+        // A booster set off by the skill is not a block.
+        ev.blockCoordsToDestroy[carried[0]] = ev.blockCoordsToDestroy[carried[1]] = 0;
+        var tiles = carried.Select(cell => match.tileObjects[cell.x, cell.y]!.Require<TileEntity>()).ToList();
+        bool[] Flying() => [.. tiles.Select(tile => tile.Node.Order == new DrawOrder(Layer.Effect, 14))];
+        bool Spiked(TileEntity tile) => tile.Node.Children.Any(child => child.Active);
+
+        match.baseUI.gamePools.PlayBoosterAnimation(BoosterType.RandomBlocks, 2.6f, match, match.board, ev, 4, 3);
+        _game.Run(1.2f);
+        Assert.Equal([true, false, false], Flying());
+        _game.Run(0.5f);
+        Assert.Equal([true, true, false], Flying());
+        _game.Run(0.5f);
+        Assert.Equal([true, true, true], Flying());
+        Assert.True(tiles.TrueForAll(Spiked));
+
+        _game.Run(0.4f);
+        Assert.Equal([false, false, false], Flying());
+        Assert.True(tiles.TrueForAll(tile => !Spiked(tile) && tile.Node.Scale == Vector2.One));
+        Assert.True(tiles.TrueForAll(tile => tile.Animator is not { Enabled: false }));
+    }
+
     private static TileCoord AimOf(GameBoard board, BoosterType type) => type switch
     {
         BoosterType.AttackedWeakIce => new TileCoord(3, 0),

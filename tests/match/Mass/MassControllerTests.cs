@@ -75,8 +75,8 @@ public sealed class MassControllerTests : IDisposable
             new TGameBoardSummary { attackerPlayerIDs = stranger, attackedPlayerIDs = me, attackDamage = 2 });
         _game.Run(1);
 
-        Assert.Equal(("1st", "90", -16, false), Shown(rivals[0]));
-        Assert.Equal(("3rd", "70", 0, false), Shown(me));
+        Assert.Equal(("1th", "90", -16, false), Shown(rivals[0]));
+        Assert.Equal(("3th", "70", 0, false), Shown(me));
         Assert.Equal(("4th", "60", 8, true), Shown(rivals[1]));
         Assert.Null(_match.SlotOf(stranger));
         Assert.Empty(_match.attackedActions);
@@ -98,7 +98,7 @@ public sealed class MassControllerTests : IDisposable
 
         _game.Run(0.4f);
         Assert.Equal((1, 1), (NameShown(rivals[0]), NameShown(rivals[1])));
-        Assert.Equal(("2nd", -8), (Shown(rivals[0]).Rank, Shown(rivals[0]).Angle));
+        Assert.Equal(("2th", -8), (Shown(rivals[0]).Rank, Shown(rivals[0]).Angle));
 
         float NameShown(long id)
         {
@@ -132,6 +132,35 @@ public sealed class MassControllerTests : IDisposable
         Assert.Equal(0, Missiles());
         Assert.Equal(3, _match.blockerObjects.Cast<Node?>().Count(cover => cover != null));
         Assert.Empty(ShownBoard.Faults(_match));
+    }
+
+    /// <summary>
+    /// A pause that comes late, and a clock that then resumes a little behind the server's, start again in the last
+    /// second of the round just ended.
+    /// </summary>
+    [Fact]
+    public void ARoundEndIsAnnouncedOnceEvenWhenTheClockResumesBehind()
+    {
+        _game.WaitForTurn();
+        _game.Wire.Lost.Add(Packet.Type.TimerUpdated);
+        var timer = Room.Get()!.timer;
+        void SetClock(double left, int pause) => _game.Wire.Inject(new TimerUpdated
+        {
+            timer = timer,
+            timerUntilAt = WorldClient.Get().serverTime + left,
+            pause = pause,
+        });
+
+        SetClock(timer - 30 + 1.5, pause: 0);
+        _game.Run(2);
+        Assert.True(_match.touchBlockedByEffect);
+        SetClock(timer - 30 + 20, pause: 1);
+        _game.Run(0.2f);
+        SetClock(timer - 30 + 0.3, pause: 0);
+        _game.Run(3);
+
+        Assert.Single(_game.Sounds, "Round1");
+        Assert.False(_match.touchBlockedByEffect);
     }
 
     private TileCoord SmallestGroup() => _match.board.AllCells()

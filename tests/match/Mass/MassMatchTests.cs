@@ -34,7 +34,7 @@ public sealed class MassMatchTests : IDisposable
             _game.Sounds.Where(sound => sound.StartsWith("Round", StringComparison.Ordinal)));
         Assert.Contains("Final", _game.Texts);
         Assert.Contains("GameWin", _game.Sounds);
-        Assert.Equal("1st", match.SlotOf(_game.Me.id)!.Get<Label>("Ranking")!.Text);
+        Assert.Equal("1th", match.SlotOf(_game.Me.id)!.Get<Label>("Ranking")!.Text);
         _game.Run(2);
         Assert.Empty(ShownBoard.Faults(match));
     }
@@ -106,16 +106,20 @@ public sealed class MassMatchTests : IDisposable
         Assert.True(AttacksTaken >= 6);
     }
 
+    /// <summary>The board stays locked under the round's banner until the server stops its clock.</summary>
     [Fact]
-    public void ARoundEndWhosePauseIsMissedStillUnlocksTheBoard()
+    public void ARoundEndWaitsForTheServerToStopTheClock()
     {
         var match = _game.StartMatch(RoomMode.MASS);
         PlayQuicklyUntil(() => _game.Sounds.Contains("Round1"));
         _game.Wire.Lost.Add(Packet.Type.TimerUpdated);
 
-        _game.Run(1.5f);
+        _game.Run(8);
         Assert.True(match.touchBlockedByEffect);
-        _game.RunUntil(() => match.AcceptsTouch, 4);
+        Assert.True(_game.Shows(L("Mass_Alive_Count", 8, 10)));
+
+        _game.Wire.Lost.Clear();
+        _game.RunUntil(() => match.AcceptsTouch, 40);
         Assert.False(_game.Shows(L("Mass_Alive_Count", 8, 10)));
     }
 

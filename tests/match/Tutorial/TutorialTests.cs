@@ -38,12 +38,12 @@ public sealed class TutorialTests
         Assert.Equal(lesson > 1, match.boosterPanel1.playerBoosterButton.IsActive());
         Assert.DoesNotContain("CubePressError", game.Sounds);
         Assert.Equal(lesson + 1, game.Me.tplayer.@private.practiceLevel);
-        Assert.False(guide.suggested);
+        Assert.Empty(guide.Node.GetAllInChildren<Label>());
     }
 
-    /// <summary>The skill's button counts up before it takes a press, and the hand waits for it.</summary>
+    /// <summary>The hand comes to the skill at the refresh that finds it charged, tilted and not mirrored.</summary>
     [Fact]
-    public void TheHandComesToAChargedSkillOnceItsButtonTakesThePress()
+    public void TheHandPointsAtTheSkillOnceItIsCharged()
     {
         using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
         var staged = Stage(game, board => board.LayGroup(3)).AfterOpening();
@@ -55,36 +55,14 @@ public sealed class TutorialTests
         staged.Board.player1.playerBoosterCharged = staged.Board.player1.playerBoosterCost;
         staged.PassTurn();
         game.RunUntil(() => guide.suggested);
-        Assert.Equal((skill.Node.Position, true), (guide.cursor.Node.Position, skill.goPlayerBoosterCharged.Active));
+        Assert.Equal(skill.Node.Position, guide.cursor.Node.Position);
+        Assert.Equal((0f, 50f), (guide.cursor.Node.RotationY, guide.cursor.Node.Rotation));
         game.RunUntil(() => match.AcceptsTouch && match.AcceptsBooster);
         game.Tap(guide.cursor);
         game.Step(2);
 
         var sent = Assert.Single(game.Wire.SentOf<GameBoardAction>());
         Assert.Equal(skill.boosterType, (BoosterType)sent.boosterType);
-    }
-
-    /// <summary>Among groups of one size the hand picks by the runtime's seed, so that a run repeats.</summary>
-    [Fact]
-    public void TheHandPicksTheSameOfManyEqualGroupsOnEveryRun()
-    {
-        static Vector2 FirstHint()
-        {
-            using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 1);
-            var guide = Stage(game, board =>
-            {
-                // Upright pairs of alternating colours: twenty-one groups of two, and none larger.
-                foreach (var cell in board.AllCells())
-                {
-                    var color = (cell.x + cell.y / 2) % 2 == 0 ? BlockType.Block3 : BlockType.Block6;
-                    board.tiles[cell.x, cell.y] = board.GetBlockTile(color);
-                }
-            }).AfterOpening().Match.baseUI.tutorial;
-            game.RunUntil(() => guide.suggested);
-            return guide.cursor.Node.Position;
-        }
-
-        Assert.Equal(FirstHint(), FirstHint());
     }
 
     [Theory]
@@ -125,21 +103,6 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void TheAimingTipGoesWhenTheBoosterIsPutAway()
-    {
-        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 4);
-        var match = Stage(game, board => board.LayGroup(3)).AfterOpening().Match;
-        var tip = match.baseUI.tutorial.Node.Find("Tip")!;
-
-        game.Click(match.boosterPanel1.boosterButtons[0]);
-        game.Run(0.6f);
-        Assert.Equal((true, true), (match.boosterMode, tip.Active));
-        game.Tap(new Vector2(0, 640));
-        game.Run(0.6f);
-        Assert.Equal((false, false), (match.boosterMode, tip.Active));
-    }
-
-    [Fact]
     public void AnExtraMoveIsCarriedToTheLampsUnderADimThatLifts()
     {
         using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 1);
@@ -156,79 +119,7 @@ public sealed class TutorialTests
         Assert.Equal((0, false, null), (guide.mask.Opacity, match.touchBlockedByEffect, match.myLimits.Node.Order));
     }
 
-    [Fact]
-    public void OnlyTheFirstExtraMoveIsExplainedThoughEachIsCarriedToTheLamps()
-    {
-        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
-        var staged = Stage(game, board =>
-        {
-            board.LayGroup(7);
-            for (var x = 0; x < board.width; x++)
-            {
-                board.tiles[x, 4] = board.GetBlockTile(BlockType.Block1);
-            }
-        }).AfterOpening();
-        var guide = staged.Match.baseUI.tutorial;
-        var explanation = L("Tutorial_ExtraMove");
-
-        string? ExplainedDuringTheDim()
-        {
-            game.RunUntil(() => guide.mask.Opacity == 1);
-            var said = guide.Node.Find("Tip") is { Active: true } tip ? tip.GetInChildren<Label>()?.Text : null;
-            game.RunUntil(() => guide.limitChargeEffect.IsActive(), 2);
-            staged.Settle();
-            return said;
-        }
-
-        staged.Play(0, 0);
-        Assert.Equal(explanation, ExplainedDuringTheDim());
-
-        staged.Play(0, 4);
-        Assert.NotEqual(explanation, ExplainedDuringTheDim());
-        Assert.Equal(0, guide.mask.Opacity);
-    }
-
     /// <summary>The hand still points in every lesson, but what it says it says in one lesson only.</summary>
-    [Fact]
-    public void ATipReadInOneLessonIsNotGivenAgainInALaterOne()
-    {
-        var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
-        var first = TipOfTheFirstHint(game);
-        Assert.Equal(L("Tutorial_SkillColor"), first);
-
-        using var later = game.Restart().EnterLobby();
-        later.CloseDialogs();
-        Assert.Null(TipOfTheFirstHint(later));
-
-        static string? TipOfTheFirstHint(GameClient game)
-        {
-            var guide = Stage(game, board => board.LayGroup(3)).AfterOpening().Match.baseUI.tutorial;
-            game.RunUntil(() => guide.suggested);
-            game.Run(0.3f);
-            return guide.Node.Find("Tip") is { Active: true } tip ? tip.GetInChildren<Label>()?.Text : null;
-        }
-    }
-
-    [Fact]
-    public void TheTipLeavesTheOpponentsNameAndTheBoardInView()
-    {
-        using var game = GameClient.Veteran((_, account) => account.PracticeLevel = 2);
-        var staged = Stage(game, board => board.LayGroup(3)).AfterOpening();
-        var guide = staged.Match.baseUI.tutorial;
-        game.RunUntil(() => guide.suggested);
-        game.Run(0.3f);
-
-        var tip = guide.Node.Find("Tip")!;
-        var name = Scenes.Root.GetAllInChildren<Label>()
-            .Single(label => label.IsRunning && label.Text == staged.Opponent.@public.name).Node;
-        var board = Scenes.Root.GetInChildren<BoardBacking>()!.Node;
-        Assert.True(tip.Active);
-        foreach (var kept in new[] { name, board })
-        {
-            Assert.True(tip.WorldBox.Intersect(kept.WorldBox).IsEmpty, $"The tip covers {kept.Name}.");
-        }
-    }
-
     [Theory]
     [InlineData(RoomMode.PRACTICE, 1, 0.3f)]
     [InlineData(RoomMode.TUTORIAL, 0, 2)]

@@ -54,7 +54,6 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
             btnRoll.onClick.RemoveAllListeners();
         }
 
-        _cashButton.Active = !btnRollLock.Active && !CanAffordRoll;
         panelExtraBoosterPrice.Active = !IsPractice && HasRollItem;
         panelBoosterPrice.Active = !panelExtraBoosterPrice.Active;
         txtBoosterPrice.Text = IsPractice ? L("Free") : $"{ROLL_PRICE}";

@@ -26,8 +26,6 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
     {
         var me = MyPlayer.Current;
 
-        // A friend's challenge can open a second pick, which must not be left with the tray of the first.
-        GameManager.Get().HideAllPopupByType<Popup_SelectMonster>(without: this);
         _cells.ForEach(cell => cell.Node.Parent!.Hidden().Destroy());
         _cells.Clear();
         _directPlayMode = ILobbyTutorial.Current?.LearnAnotherCharacterSkill() ?? false;
@@ -61,11 +59,6 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
         if (e.type == GameEventType.MY_PLAYER_UPDATED)
         {
             RefreshCounts();
-        }
-        else if (e.type == GameEventType.LOBBY_SHOW_SHOP)
-        {
-            // The tray has a cash button too, and this dialog would cover the shop.
-            Hide();
         }
     }
 

@@ -32,9 +32,6 @@ public sealed partial class Popup_GameResult
     private Node _earnings = null!;
     private Node _buttons = null!;
 
-    /// <summary>What the stars are for, told to the newcomer.</summary>
-    private Node _starsNote = null!;
-
     protected override Node Layout() => Cover(
         PoseEntrance,
         WinnerBg = Group(
@@ -72,10 +69,7 @@ public sealed partial class Popup_GameResult
         CellCharacter.autoUpdate = false;
         var flame = Art.Icon("flame", 150).With(new Throb(0.1f, 0.6f));
         OnFire = Column(flame, Chips.Sticker(Labels.Light("Popup_GameResult_OnFire"))).Gap(-14).Turned(8);
-        _starsNote = Panels.Glass(Labels.Light("Popup_GameResult_Stars").Font(32).Wrapped(2))
-            .Wide(860)
-            .Anchored(Anchor.Top, 0, -50);
-        return _podium = Group(Staging.OnPodium(CellCharacter, FigureSize), OnFire.At(-370, 130), _starsNote)
+        return _podium = Group(Staging.OnPodium(CellCharacter, FigureSize), OnFire.At(-370, 130))
             .Tall(756);
     }
 

@@ -28,7 +28,6 @@ public sealed partial class Popup_GameResult : ResultDialog
         }
 
         (WinnerBg.Active, WinnerTitle.Active, LoserBg.Active, LoserTitle.Active) = (win, win, !win, !win);
-        _starsNote.Active = isTutorial;
         CellCharacter.Refresh();
         CellCharacter.PlayWinOrLose(win);
         (_myCrown.Active, _opponentCrown.Active) = (win, !win);

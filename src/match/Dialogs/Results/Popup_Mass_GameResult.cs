@@ -17,7 +17,7 @@ public sealed partial class Popup_Mass_GameResult : ResultDialog
         bool surrender)
     {
         spineCharacter.Initialize(MyPlayer.Current.tplayer.@public.avatar?.dataID ?? 0);
-        if (Earnings.matchRanking is 1 or 2 && !surrender)
+        if (Earnings.matchRanking <= 2 && !surrender)
         {
             PlayFX("GameWin");
             spineCharacter.PlayWinOrLose(true);
@@ -85,6 +85,7 @@ public sealed partial class Popup_Mass_GameResult : ResultDialog
         var earned = Earnings;
         txtRanking.Node.Active = playing < OpenWhilePlaying;
         txtAlive.Node.Parent!.Active = !txtRanking.Node.Active;
+        // A rank the server has not set has no text of its own.
         txtRanking.Text = LOr($"Rank_{earned.matchRanking}", L("Popup_Mass_GameResult_Over"));
         txtAlive.Text = L("Popup_Mass_GameResult_Proceeding", playing, MassRules.Players);
         CountUp(txtTrophy, earned.gotRating);

@@ -49,12 +49,11 @@ public sealed partial class Tab_Teams
             Buttons.Icon("user_add", OnInviteClan, Tone.Green, 112).Named("InviteClan"),
             Buttons.Icon("info", OnInfoClan, size: 112).Named("InfoClan")).Gap(16),
         tableTeamChats = Lists.Mixed(ChatRow.Templates()).Sunken(),
+        inputChat = Inputs.Field("Team_ChatHint", onSubmit: OnSubmitChat).Named("ChatEntry").Hidden(),
         Row(
             Buttons.Primary("Team_AskForCards", OnBoosterRequest, "card").Small(440).Grow(),
-            Buttons.Of(Tone.Violet, "Team_Emoji", OnMacro, "emoji").Small(440).Grow()).Gap(16),
-        Row(
-            inputChat = Inputs.Field("Team_ChatHint", onSubmit: OnSubmitChat).Named("Chat").Grow(),
-            Buttons.Icon("send", OnSubmitChat, Tone.Green, 112).Named("Send")).Gap(16));
+            Buttons.Of(Tone.Violet, "Team_Emoji", OnMacro, "emoji").Small(440).Grow(),
+            Buttons.Icon("chat", OnChat, Tone.Green, 112).Named("OpenChat")).Gap(16));
 
     private Node FoundingPage() => TeamPages.Sheet(
             Column(Labels.Heading("Team_Found_Title").Font(68), Labels.Caption("Team_Found_Desc").Font(40)).Gap(8),

@@ -86,12 +86,10 @@ public sealed class EventTests : IDisposable
         _game.Click("OK");
         _game.Click("6");
         _game.WaitFor<Popup_PickBooster>();
-        Assert.True(_game.Shows(L("Popup_PickBooster_Fixed_F", "40 Coins")));
-        Assert.False(_game.Shows(L("Popup_PickBooster_Title")));
+        Assert.True(_game.Shows(L("Popup_PickBooster_Title")));
 
         Assert.Equal(coins + 40, Coins);
-        var left = MyPlayer.Current.GetItemByDataID(ItemIDs.EVENT_STAR_PRIZE, checkUntilAt: false)!.param1;
-        Assert.Equal([$"{left}"], Texts().Where((text, index) => text != before[index]));
+        Assert.Equal(before, Texts());
     }
 
     [Fact]

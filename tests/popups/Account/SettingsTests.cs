@@ -61,9 +61,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(before, _game.Me.id);
 
         _game.Click("Popup_Settings_Logout");
+        var player = _game.Me;
         _game.Click("Yes");
+        _game.WaitForScene(SceneNames.Login);
         _game.WaitForScene(SceneNames.Lobby);
 
+        Assert.NotSame(player, _game.Me);
         Assert.Equal(before, _game.Me.id);
         Assert.Equal(-1, Preferences.GetInt("PLAY_COUNTER", -1));
     }

@@ -3,8 +3,6 @@ namespace Gloamtide.Lobby;
 public sealed partial class Tab_Teams
 {
     private const int TrophyStep = 100;
-    private const int LongestName = 20;
-    private const int LongestIntroduction = 120;
 
     private UITabBar _pages = null!;
     private Tab_Teams_Members _members = null!;
@@ -66,10 +64,10 @@ public sealed partial class Tab_Teams
                     .Named("SelectBadge")
                     .Sized(290),
                 OnSelectTeamBadge),
-            Entry("Team_Name", inputTeamName = Inputs.Field("Team_NameHint", LongestName).Named("TeamName")),
+            Entry("Team_Name", inputTeamName = Inputs.Field("Team_NameHint").Named("TeamName")),
             Entry(
                 "Team_Intro",
-                inputTeamDesc = Inputs.Field("Team_IntroHint", LongestIntroduction, lines: 3).Named("Intro")),
+                inputTeamDesc = Inputs.Field("Team_IntroHint", lines: 3).Named("Intro")),
             Panels.Inset(Row(
                 Art.Icon("trophy", 72),
                 Labels.Line("Team_Required").Grow(),

@@ -54,7 +54,7 @@ public sealed partial class Tab_Teams
             Buttons.Icon("chat", OnChat, Tone.Green, 112).Named("OpenChat")).Gap(16));
 
     private Node FoundingPage() => TeamPages.Sheet(
-            Column(Labels.Heading("Team_Found_Title").Font(68), Labels.Caption("Team_Found_Desc").Font(40)).Gap(8),
+            Labels.Heading("Team_Found_Title").Font(68),
             Buttons.Bare(
                 Group(
                         Art.Rays(380, Palette.Gold),

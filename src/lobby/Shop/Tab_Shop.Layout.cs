@@ -79,7 +79,7 @@ public sealed partial class Tab_Shop
         Tile(
             Labels.Heading("Popup_Events_LuckySpin").Font(36).Tall(52),
             Art.Icon("wheel", 190),
-            Labels.Caption("Tab_Shop_Spin_Desc").Font(32).Wrapped(2).Grow(),
+            Group().Grow(),
             luckySpinImg = Row(Labels.Light("Popup_Events_Spin").Font(48)).Padded(new Insets(20, 0, 20, 18))
                 .On(Plates.Button(Tone.Gold)).Sized(270, 112),
             luckySpinUntilAt = Row(Chips.Pill(Labels.Light("Tab_Shop_Tomorrow"), "clock")).Tall(112)),

@@ -38,7 +38,7 @@ public sealed partial class Tab_Shop
     /// <summary>
     /// Sends a receipt. The store keeps the purchase, and offers it again, until the server has credited it.
     /// </summary>
-    private static void Redeem(StorePurchase purchase)
+    private void Redeem(StorePurchase purchase)
     {
         if (ResourceManager.Get().items.Values.FirstOrDefault(item => item.androidID == purchase.Product.Id)
             is not { } offer)
@@ -53,6 +53,7 @@ public sealed partial class Tab_Shop
                 if (reply != null && StatusCode.IsSuccess(reply.status))
                 {
                     PurchaseManager.Get().ConfirmPurchase(purchase);
+                    Refresh();
                     Report(purchase.Product);
                 }
             },
@@ -87,8 +88,11 @@ public sealed partial class Tab_Shop
         var characters = result.items.FindAll(item => item.GetData()?.type == ResourceItem.Type.AVATAR);
         if (ResourceItem.Get(result.itemID) is { } bundle && bundle.ContainsTag(Tag.MULTI_ITEMS))
         {
-            game.ShowPopup<Popup_GotItems>()
-                .Initialize(result.itemID, characters, () => game.ShowPopup<Popup_Multi_Items>().Initialize(bundle));
+            game.ShowPopup<Popup_GotItems>().Initialize(result.itemID, characters, () =>
+            {
+                game.ShowPopup<Popup_Multi_Items>().Initialize(bundle);
+                CloseTimeDeal();
+            });
         }
         else if (characters.Count > 0)
         {

@@ -6,6 +6,9 @@ public sealed partial class Tab_Shop : EventBehaviour
     private readonly List<Node> _dailyDeals = [];
     private double _timeDealEndsAt;
 
+    /// <summary>The one-time deal is on offer: it was open when the page started, and is neither over nor bought.</summary>
+    private bool _timeDealOffered;
+
     /// <summary>The seed of the daily deals that are shown.</summary>
     private int? oldDay;
 
@@ -20,7 +23,13 @@ public sealed partial class Tab_Shop : EventBehaviour
             return;
         }
 
-        panelTimeDeal.Active = Now < _timeDealEndsAt && !Holds(ItemIDs.TIME_DEAL) && !AwaitsCredit(ItemIDs.TIME_DEAL);
+        if (Now > _timeDealEndsAt)
+        {
+            CloseTimeDeal();
+        }
+
+        // While a receipt for it waits for the server, the deal could be paid for a second time.
+        panelTimeDeal.Active = _timeDealOffered && !AwaitsCredit(ItemIDs.TIME_DEAL);
         txtTimeDealRemainingTime.Text = Utility.BeautyTimeHHMMSS((int)Math.Max(0, _timeDealEndsAt - Now));
         luckySpinImg.Active = btLuckySpin.interactable = Spins.Left > 0;
         luckySpinUntilAt.Active = Spins.Left <= 0;
@@ -56,13 +65,18 @@ public sealed partial class Tab_Shop : EventBehaviour
     {
         var me = MyPlayer.Current;
         var seed = DailyDraws.DealSeed(me.id, me.GetItemByDataID(ItemIDs.DAILY_DEAL_META, false)?.param2 ?? 0, Now);
-        if (seed == oldDay && !isForced)
+        var changed = seed != oldDay;
+        if (!changed && !isForced)
         {
             return false;
         }
 
+        if (changed)
+        {
+            SetDailyRefreshButton();
+        }
+
         oldDay = seed;
-        SetDailyRefreshButton();
         _dailyDeals.ForEach(cell => cell.Hidden().Destroy());
         _dailyDeals.Clear();
         foreach (var id in DailyDraws.Deals(seed))
@@ -95,8 +109,14 @@ public sealed partial class Tab_Shop : EventBehaviour
         if (ResourceItem.Get(ItemIDs.TIME_DEAL) is { } timeDeal)
         {
             _timeDealEndsAt = Math.Max(me.tplayer.@private.createdAt, timeDeal.startAt) + timeDeal.duration;
-            InitCell(timeDealCell, timeDeal, buyable: true);
+            _timeDealOffered = !Holds(ItemIDs.TIME_DEAL) && Now < _timeDealEndsAt;
+            if (_timeDealOffered)
+            {
+                InitCell(timeDealCell, timeDeal, buyable: true);
+            }
         }
+
+        panelTimeDeal.Active = _timeDealOffered;
 
         AddOffers(prefabGacha, Tag.COIN_GACHA);
         AddOffers(prefabCoin, Tag.COIN_PACK);
@@ -105,6 +125,12 @@ public sealed partial class Tab_Shop : EventBehaviour
         {
             Redeem(purchase);
         }
+    }
+
+    /// <summary>Takes the one-time deal off the page, once it is over or bought.</summary>
+    private void CloseTimeDeal()
+    {
+        _timeDealOffered = panelTimeDeal.Active = timeDealCell.Active = false;
     }
 
     private static bool Holds(int itemId) => MyPlayer.Current.GetItemByDataID(itemId, checkUntilAt: true) != null;

@@ -24,7 +24,12 @@ public sealed partial class Tab_Teams : UIAdvancedTableViewDelegate
         // Only the buttons inside a row do anything.
     }
 
-    public void OnChat() => inputChat.Focus();
+    /// <summary>Brings the entry up; it goes away again with each send.</summary>
+    public void OnChat()
+    {
+        inputChat.Node.Active = true;
+        inputChat.Focus();
+    }
 
     public void OnSubmitChat()
     {
@@ -36,7 +41,7 @@ public sealed partial class Tab_Teams : UIAdvancedTableViewDelegate
             Say(text);
         }
 
-        OnChat();
+        inputChat.Node.Active = false;
     }
 
     public void OnMacro() => popupMacro.Initialize(Say);
@@ -52,8 +57,7 @@ public sealed partial class Tab_Teams : UIAdvancedTableViewDelegate
         if (MyPlayer.Current.GetItemByDataID(ItemIDs.CLAN_CARD_REQUEST, checkUntilAt: false) is { param1: CoolingDown })
         {
             var timeLeft = MyPlayer.Current.GetItemRemainingTimeAsString(ItemIDs.CLAN_CARD_REQUEST);
-            var text = L("Team_AskAgain_F", L("Countdown_Text_F", timeLeft));
-            GameManager.Get().ShowCenterLabel(text, Color.White);
+            GameManager.Get().ShowCenterLabel(L("Countdown_Text_F", timeLeft), Color.White);
             return;
         }
 

@@ -3,8 +3,6 @@ namespace Gloamtide.Lobby;
 public sealed partial class Tab_Teams
 {
     private const int TrophyStep = 100;
-    private const int LongestName = 20;
-    private const int LongestIntroduction = 120;
 
     private UITabBar _pages = null!;
     private Tab_Teams_Members _members = null!;
@@ -49,15 +47,14 @@ public sealed partial class Tab_Teams
             Buttons.Icon("user_add", OnInviteClan, Tone.Green, 112).Named("InviteClan"),
             Buttons.Icon("info", OnInfoClan, size: 112).Named("InfoClan")).Gap(16),
         tableTeamChats = Lists.Mixed(ChatRow.Templates()).Sunken(),
+        inputChat = Inputs.Field("Team_ChatHint", onSubmit: OnSubmitChat).Named("ChatEntry").Hidden(),
         Row(
             Buttons.Primary("Team_AskForCards", OnBoosterRequest, "card").Small(440).Grow(),
-            Buttons.Of(Tone.Violet, "Team_Emoji", OnMacro, "emoji").Small(440).Grow()).Gap(16),
-        Row(
-            inputChat = Inputs.Field("Team_ChatHint", onSubmit: OnSubmitChat).Named("Chat").Grow(),
-            Buttons.Icon("send", OnSubmitChat, Tone.Green, 112).Named("Send")).Gap(16));
+            Buttons.Of(Tone.Violet, "Team_Emoji", OnMacro, "emoji").Small(440).Grow(),
+            Buttons.Icon("chat", OnChat, Tone.Green, 112).Named("OpenChat")).Gap(16));
 
     private Node FoundingPage() => TeamPages.Sheet(
-            Column(Labels.Heading("Team_Found_Title").Font(68), Labels.Caption("Team_Found_Desc").Font(40)).Gap(8),
+            Labels.Heading("Team_Found_Title").Font(68),
             Buttons.Bare(
                 Group(
                         Art.Rays(380, Palette.Gold),
@@ -67,10 +64,10 @@ public sealed partial class Tab_Teams
                     .Named("SelectBadge")
                     .Sized(290),
                 OnSelectTeamBadge),
-            Entry("Team_Name", inputTeamName = Inputs.Field("Team_NameHint", LongestName).Named("TeamName")),
+            Entry("Team_Name", inputTeamName = Inputs.Field("Team_NameHint").Named("TeamName")),
             Entry(
                 "Team_Intro",
-                inputTeamDesc = Inputs.Field("Team_IntroHint", LongestIntroduction, lines: 3).Named("Intro")),
+                inputTeamDesc = Inputs.Field("Team_IntroHint", lines: 3).Named("Intro")),
             Panels.Inset(Row(
                 Art.Icon("trophy", 72),
                 Labels.Line("Team_Required").Grow(),

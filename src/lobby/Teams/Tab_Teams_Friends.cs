@@ -32,7 +32,6 @@ public sealed class Tab_Teams_Friends : EventBehaviour
                 .Padded(12, 4),
         table =
             FriendList.Table(TeamPages.ChallengeButton()).Sunken().Holding(loadingSpinner = Widgets.Spinner().Hidden()),
-        Labels.Caption("Friends_Invite_Desc").Font(36),
         Buttons.Confirm("Friends_Invite", OnInvite, "share").Wide(680));
 
     private static void Share(ShortLink? link)

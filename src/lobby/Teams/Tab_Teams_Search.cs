@@ -41,7 +41,7 @@ public sealed class Tab_Teams_Search : EventBehaviour
         Row(
             inputSearchTeam = Inputs.Field("Team_SearchHint", onSubmit: OnSearchClan).Named("Keyword").Grow(),
             Buttons.Icon("search", OnSearchClan, size: 112).Named("Search")).Gap(16),
-        tableSearchTeams = Lists.Table(ResultRow(), TeamRow.Height, Widgets.EmptyNote("Team_NoneFound", "team"))
+        tableSearchTeams = Lists.Table(ResultRow(), TeamRow.Height)
             .Sunken()
             .Holding(loadingSpinner = Widgets.Spinner().Hidden()));
 

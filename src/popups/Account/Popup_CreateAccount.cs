@@ -5,12 +5,8 @@ public sealed partial class Popup_CreateAccount : UIPopup
 {
     private Action<string>? _callback;
 
-    /// <summary>For an opener that waits for the name. The dialog then cannot be dismissed.</summary>
-    public void Initialize(Action<string> callback)
-    {
-        (_callback, cancelable) = (callback, false);
-        Node.WithoutClose();
-    }
+    /// <summary>For an opener that waits for the name; it hears nothing when the player closes the dialog.</summary>
+    public void Initialize(Action<string> callback) => _callback = callback;
 
     public override void Refresh() => btStart.interactable = inputName.Text.Length > 0;
 

@@ -55,7 +55,8 @@ public sealed partial class Popup_PlayerInfo : UIPopup
         ShowCharacters(details.avatars);
     }
 
-    public void Login(LoginType loginType) => new SocialLink(this, _ => Refresh()).Begin(loginType);
+    public void Login(LoginType loginType) =>
+        new SocialLink(this, _ => Refresh()) { DropsPlayerOnSwitch = false }.Begin(loginType);
 
     protected override void OnWake()
     {

@@ -21,12 +21,7 @@ public sealed partial class Popup_Settings : UIPopup
 
     public void OnMusicButtonPressed() => SoundManager.instance.ToggleMusic();
 
-    public void OnLogout()
-    {
-        var isGuest = MyPlayer.Get()?.tplayer.@private.isGuest ?? false;
-        var warning = isGuest ? $"\n\n{L("Alert_Settings_Logout_Guest")}" : "";
-        GameManager.Get().Confirm(L("Alert_Settings_Logout") + warning, LogOut);
-    }
+    public void OnLogout() => GameManager.Get().Confirm(L("Alert_Settings_Logout"), LogOut);
 
     public void OnEmail()
     {
@@ -48,7 +43,16 @@ public sealed partial class Popup_Settings : UIPopup
     {
         OutsideServices.Get().SignOut();
         GameManager.Get().DestroyMyPlayer();
+
+        // A guest's id is all that leads back to the account, so it outlives the rest.
+        var isGuest = Preferences.GetInt(Constants.Key.LOGIN_TYPE, 0) == (int)LoginType.GUEST;
+        var guestId = Preferences.GetString(Constants.Key.GUEST_SNS_ID);
         Preferences.DeleteAll();
+        if (isGuest && guestId.Length > 0)
+        {
+            Preferences.SetString(Constants.Key.GUEST_SNS_ID, guestId);
+        }
+
         Preferences.Save();
         PlatformManager.inviterID = 0;
         GameManager.Get().scene?.GoScene(SceneNames.Login);

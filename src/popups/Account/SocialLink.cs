@@ -8,6 +8,9 @@ internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
     /// <summary>What to tell the player when Play Games refuses the sign-in; null tells them nothing.</summary>
     public string? PlayGamesErrorKey { get; init; }
 
+    /// <summary>Whether the player is dropped before switching to the account that the service already has.</summary>
+    public bool DropsPlayerOnSwitch { get; init; } = true;
+
     /// <summary>The buttons of the services that this platform has.</summary>
     public static Node Buttons(Action<LoginType> onLogin)
     {
@@ -51,9 +54,13 @@ internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
         });
     }
 
-    private static void SwitchTo(SocialAccount account)
+    private void SwitchTo(SocialAccount account)
     {
-        GameManager.Get().DestroyMyPlayer();
+        if (DropsPlayerOnSwitch)
+        {
+            GameManager.Get().DestroyMyPlayer();
+        }
+
         Preferences.DeleteAll();
         account.Store();
         GameManager.Get().ShowLoading();

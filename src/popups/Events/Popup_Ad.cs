@@ -5,11 +5,10 @@ public sealed class Popup_Ad : UIPopup
 {
     private Image mainImage = null!;
     private AnimatedButton button = null!;
-    private Label _title = null!;
 
     public void Initialize(ResourceItem popupAd)
     {
-        (mainImage.Sprite, _title.Text) = (popupAd.sprite, popupAd.name ?? "");
+        mainImage.Sprite = popupAd.sprite;
         button.SetListener(() =>
         {
             GameManager.Get().DispatchEvent(GameEventType.LOBBY_SHOW_SHOP);
@@ -17,9 +16,7 @@ public sealed class Popup_Ad : UIPopup
         });
     }
 
-    protected override Node Layout() => Dialog.Card(
-        _title = Labels.Title(),
+    protected override Node Layout() => Dialog.Drawer(
         mainImage = new Image().Wide(Dialog.InnerWidth),
-        Labels.Body("Popup_Ad_Desc"),
         button = Buttons.Primary("Popup_Ad_Shop", icon: "tab_shop").Large(640));
 }

@@ -11,7 +11,6 @@ public sealed partial class Popup_EventAttendance
         cells = [.. Enumerable.Range(1, DaysInWeek).Select(day => DayCell(pictureSize: day < DaysInWeek ? 140 : 190))];
         return Dialog.Card(
                 "Popup_EventAttendance_Title",
-                Labels.Body("Popup_EventAttendance_Desc"),
                 Grid(3, new Vector2(272, 320), cells.AsSpan(..^1)).Gap(20),
                 cells[^1].Tall(330).On(Plates.GoldRow),
                 Buttons.Confirm("Popup_Events_Claim", OnOK).Large(520))

@@ -11,7 +11,6 @@ public sealed partial class Popup_Event_Roulette
     private ParticleEmitter particle = null!;
     private AnimatedButton btnSpin = null!;
     private AnimatedButton btClose = null!;
-    private Node _noSpinsNote = null!;
 
     protected override Node Layout()
     {
@@ -27,9 +26,7 @@ public sealed partial class Popup_Event_Roulette
                 Art.Picture("Wheel/pointer").Anchored(Anchor.Top, 0, -70),
                 particle = Celebration.Confetti().At(0, 260)).Tall(1040),
             Chips.Counter("ticket", txtSpinCount = Labels.Light(), width: 250),
-            Group(
-                btnSpin = Buttons.Primary("Popup_Events_Spin", OnSpin).Large(),
-                _noSpinsNote = Labels.Body("Popup_Event_Roulette_NoSpins").Outlined().Wide(860).Hidden()).Tall(190),
+            Group(btnSpin = Buttons.Primary("Popup_Events_Spin", OnSpin).Large()).Tall(190),
             btClose = Buttons.Close(OnCancel).Anchored(Anchor.TopRight, -100, -110));
 
         // The events card often lies beneath: an opaque backdrop keeps its close button from showing as a second one.

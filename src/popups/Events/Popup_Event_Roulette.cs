@@ -1,7 +1,8 @@
 namespace Gloamtide.Popups;
 
 /// <summary>
-/// The lucky wheel. The server picks the sector, and the wheel turns to it. It cannot be closed meanwhile.
+/// The lucky wheel. The server picks the sector, and the wheel turns to it. It cannot be closed meanwhile: the
+/// back key is taken, and does nothing.
 /// </summary>
 public sealed partial class Popup_Event_Roulette : UIPopup
 {
@@ -11,12 +12,7 @@ public sealed partial class Popup_Event_Roulette : UIPopup
     private const float PrizeShownSeconds = 2;
 
     private int _spinCount;
-
-    private bool _spinning
-    {
-        get => !cancelable;
-        set => cancelable = !value;
-    }
+    private bool _spinning;
 
     public override void Refresh()
     {
@@ -31,6 +27,9 @@ public sealed partial class Popup_Event_Roulette : UIPopup
             base.OnCancel();
         }
     }
+
+    /// <summary>The back key asks what the close button asks.</summary>
+    public override void OnBackKey() => OnCancel();
 
     public void OnSpin()
     {
@@ -117,7 +116,7 @@ public sealed partial class Popup_Event_Roulette : UIPopup
         }
     }
 
-    private void OfferNextSpin() => (btnSpin.Node.Active, _noSpinsNote.Active) = (_spinCount > 0, _spinCount <= 0);
+    private void OfferNextSpin() => btnSpin.SetActive(_spinCount > 0);
 
     private void SwitchLightOff()
     {

@@ -13,6 +13,7 @@ public sealed partial class Popup_Events : UIPopup
 
     public override void HandleEvent(GameEvent e)
     {
+        base.HandleEvent(e);
         if (e.type == GameEventType.MY_PLAYER_UPDATED)
         {
             Refresh();
@@ -33,7 +34,14 @@ public sealed partial class Popup_Events : UIPopup
         imgLuckySpinNew.Active = panelLuckySpinCount.Active = btLuckySpin.interactable = Spins.Left > 0;
         luckySpinUntilAt.Active = Spins.Left <= 0;
         txtLukcySpinUntilAt.Text = me.GetItemRemainingTimeAsString(ItemIDs.EVENT_LUCKY_SPIN);
-        txtLuckySpinCount.Text = Spins.HasFree && Spins.Extra >= 1 ? "2 SPINS" : "1 SPIN";
+        if (Spins.HasFree && Spins.Extra >= 1)
+        {
+            txtLuckySpinCount.Text = "2 SPINS";
+        }
+        else if (Spins.Left > 0)
+        {
+            txtLuckySpinCount.Text = "1 SPIN";
+        }
 
         RefreshStarPrize(me.GetItemByDataID(ItemIDs.EVENT_STAR_PRIZE, checkUntilAt: false));
     }

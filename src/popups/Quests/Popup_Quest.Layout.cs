@@ -12,24 +12,17 @@ public sealed partial class Popup_Quest
 
     private UITableView table = null!;
     private Slider slider = null!;
-    private Label _climbed = null!;
     private ParticleEmitter particle = null!;
 
     protected override Node Layout()
     {
-        table = Lists.Table(BookRow(), BookPitch, Widgets.EmptyNote("Popup_Quest_Empty", "quest")).Sunken();
+        table = Lists.Table(BookRow(), BookPitch).Sunken();
         (table.spacing, table.paddingStart, table.paddingEnd, table.reuseCells) = (0, 0, 0, false);
-        slider = Bars.Upright(Tone.Gold, BarWidth, Climbed())
+        slider = Bars.Upright(Tone.Gold, BarWidth)
+            .Named("QuestBar")
             .Pinned(Anchor.TopLeft, BarLine - BarWidth / 2, -BarMargin);
         return Dialog.Sheet("Popup_Quest_Title", table.Holding(slider, particle = Celebration.Confetti()));
     }
-
-    /// <summary>The quests collected of all the quests, on the head of the bar.</summary>
-    private Node Climbed() => Row(_climbed = Labels.Light().Outlined(Palette.Gold).Font(32).OneLine())
-        .Named("Climbed")
-        .Padded(new Insets(12, 0, 12, 8))
-        .Tall(56)
-        .With(Plates.Chip.Create(56));
 
     private static Node BookRow() => Column(
         [
@@ -37,7 +30,6 @@ public sealed partial class Popup_Quest
             Column(
                 Row(Art.Icon("lock", 60).Named("Locked"), Labels.Heading().Font(56).Named("BookTitle")).Gap(10),
                 Labels.Caption().Named("Desc")).Gap(0).Padded(0, 6),
-            Widgets.EmptyNote("Popup_Quest_EmptyBook", "quest").Named("NoQuests").Grow().Hidden(),
             .. Enumerable.Range(0, QuestBook.Size).Select(QuestSlot),
             Panels.Dusk(Row(
                     Art.Slot(160),
@@ -54,7 +46,6 @@ public sealed partial class Popup_Quest
     private static Node QuestSlot(int index) => Panels.ListRow(
             Chips.Reward(Art.Slot(128).Named("RewardIcon"), Labels.Light().Named("RewardValue"), 128),
             Labels.Line().Font(40).Wrapped(2).Named("Title").Grow(),
-            Labels.Heading().Font(40).Colored(Palette.Muted).Named("Progress"),
             Art.Icon("done", 96).Named("Received"),
             Buttons.Confirm("Popup_Events_Claim").Small(200).Named("ReceiveButton"))
         .Gap(16)

@@ -58,7 +58,6 @@ public sealed partial class Popup_Quest : UIPopup
     private void ClimbTo(List<QuestBook> books)
     {
         slider.KillTweens();
-        _climbed.Text = $"{books.Sum(book => book.Collected)}/{books.Sum(book => book.Quests.Count)}";
         var open = books.FindIndex(book => book.Collected < book.Quests.Count);
         if (open >= 0)
         {
@@ -78,7 +77,6 @@ public sealed partial class Popup_Quest : UIPopup
         row.Find("Divider")!.Opacity = isFirstRow ? 0 : 1;
         row.Find("Locked")!.Active = book.Owned == null;
         var quests = book.QuestsByUrgency();
-        row.Find("NoQuests")!.Active = quests.Count == 0;
         for (var slot = 0; slot < QuestBook.Size; slot++)
         {
             ShowQuest(row.Find($"{slot}")!, quests.GetSafe(slot));
@@ -101,15 +99,12 @@ public sealed partial class Popup_Quest : UIPopup
         }
 
         var state = QuestBook.StateOf(quest);
-        var progress = Math.Min(MyPlayer.Get()?.GetAchievement(quest.id)?.param1 ?? 0, quest.completeParam1);
         slot.On(state == ResourceAchievement.State.COMPLETED ? Plates.GoldRow : Plates.ListRow);
         slot.Get<Label>("Title")!.Text = quest.name ?? "";
         var reward = quest.addItems.GetSafe(0);
         slot.Find("Reward")!.Active = reward != null;
         slot.Get<Label>("RewardValue")!.Text = $"{reward?.count}";
         slot.Get<Image>("RewardIcon")!.Sprite = reward == null ? null : ResourceItem.Get(reward.id)?.sprite;
-        slot.Get<Label>("Progress")!.Saying($"{progress}/{quest.completeParam1}")
-            .SetActive(state < ResourceAchievement.State.COMPLETED);
         slot.Find("Received")!.Active = state > ResourceAchievement.State.COMPLETED;
         var receive = slot.Get<AnimatedButton>("ReceiveButton")!;
         receive.SetActive(state == ResourceAchievement.State.COMPLETED);

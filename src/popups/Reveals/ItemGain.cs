@@ -4,8 +4,11 @@ namespace Gloamtide.Popups;
 /// <param name="Need">How many the next upgrade takes; 0 when there is none.</param>
 internal sealed record ItemGain(ResourceItem? Record, TItem? Owned, int Added, int Before, int Need, bool IsCurrency)
 {
-    /// <summary>A large gain is counted in this many steps, so that it takes seconds and not minutes.</summary>
-    private const int MostSteps = 15;
+    /// <summary>
+    /// Past this many units the rest arrive in one last step, so that no gain keeps the chest counting for hours;
+    /// the largest gain of our content is far below it.
+    /// </summary>
+    private const int MostSteps = 100;
 
     public bool IsNew => Before == 0 && Owned is { level: <= 1 };
 
@@ -35,7 +38,14 @@ internal sealed record ItemGain(ResourceItem? Record, TItem? Owned, int Added, i
     /// <summary>The counts shown on the way up: one for each unit, or a single one for a currency.</summary>
     public IEnumerable<int> Steps()
     {
-        var steps = Math.Clamp(Added, 0, IsCurrency ? 1 : MostSteps);
-        return Enumerable.Range(1, steps).Select(step => Before + (int)((long)Added * step / steps));
+        if (Added < 1)
+        {
+            return [];
+        }
+
+        var total = (int)Math.Min(int.MaxValue, (long)Before + Added);
+        return IsCurrency
+            ? [total]
+            : Enumerable.Range(1, Math.Min(Added, MostSteps) - 1).Select(step => Before + step).Append(total);
     }
 }

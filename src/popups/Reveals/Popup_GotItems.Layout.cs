@@ -16,7 +16,6 @@ public sealed partial class Popup_GotItems
     private AnimatedButton btOk = null!;
     private Animator anime = null!;
     private Node _box = null!;
-    private Label _hint = null!;
     private ParticleEmitter _burst = null!;
 
     protected override Node Layout()
@@ -29,7 +28,6 @@ public sealed partial class Popup_GotItems
         _box = Group(Art.Rays(1100), chest[0], chest[1], chest[2], _burst.Scaled(160)).Sized(620);
         var stage = Group(
                 _box,
-                _hint = Labels.Title("Popup_GotItems_Tap").At(0, -520).With(new Throb(swell: 0.05f)),
                 Group(prefabCell = Create<RevealCell>().Hidden()).At(0, 150),
                 tmpResult = Group().At(0, 150),
                 btOk = Buttons.Primary("OK", OnOK).Large(480).Pinned(Anchor.Bottom, 0, 70).Hidden())
@@ -59,7 +57,6 @@ public sealed partial class Popup_GotItems
         var (shaking, sinking) = (Keyframes.Between(t, 0, LidOpensAt), Keyframes.Between(t, 0.65f, 1, Ease.InOutCubic));
         chest[0].SetActive(t >= LidOpensAt);
         chest[2].SetActive(t < LidOpensAt);
-        _hint.Node.Opacity = 1 - shaking;
         _box.Rotation = Keyframes.Through(shaking, 0, -4, 5, -7, 8, -9, 0);
         _box.Scale = new Vector2(float.Lerp(1 + 0.15f * shaking, 0.68f, sinking));
         _box.AnchoredPosition = new Vector2(0, -480 * sinking);

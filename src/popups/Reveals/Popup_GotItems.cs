@@ -12,7 +12,7 @@ public sealed partial class Popup_GotItems : UIPopup
     /// <param name="purchasedItemID">
     /// The item whose tags choose the chest; one without a record gives the plain chest.
     /// </param>
-    /// <param name="onClose">Runs once, however the dialog closes.</param>
+    /// <param name="onClose">Runs when the player presses OK.</param>
     public void Initialize(int purchasedItemID, List<TItem> items, Action? onClose)
     {
         (_items, _onClose) = (items, onClose);
@@ -46,16 +46,13 @@ public sealed partial class Popup_GotItems : UIPopup
 
     public override void OnOK()
     {
-        RunClosingAction();
+        if (IsClosing)
+        {
+            return;
+        }
+
+        _onClose?.Invoke();
         base.OnOK();
-    }
-
-    protected override void OnHide() => RunClosingAction();
-
-    private void RunClosingAction()
-    {
-        (var action, _onClose) = (_onClose, null);
-        action?.Invoke();
     }
 
     /// <summary>

@@ -22,7 +22,6 @@ public sealed class Popup_Multi_Items : UIPopup
 
     protected override Node Layout() => Dialog.Card(
         txtItemName = Labels.Title(),
-        Labels.Body("Popup_Multi_Items_Desc"),
         Panels.Inset(objItemInfo = ItemRow().Hidden()),
         Buttons.Primary("OK", OnOK));
 

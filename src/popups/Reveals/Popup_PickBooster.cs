@@ -11,7 +11,6 @@ public sealed class Popup_PickBooster : UIPopup
     private const float FaceShowsAfter = 0.2f;
 
     private PrizeCard[] normalBoosters = [];
-    private Label _title = null!;
     private AnimatedButton btOk = null!;
     private Action<int>? _callback;
     private bool _picked;
@@ -42,14 +41,11 @@ public sealed class Popup_PickBooster : UIPopup
         btOk.SetActive(!normalBoosters.Any(card => card.IsActive()));
     }
 
-    /// <summary>For a prize that is the same whichever card is turned: the title says what it is.</summary>
-    public void Announce(string prize) => _title.Text = L("Popup_PickBooster_Fixed_F", prize);
-
     protected override Node Layout()
     {
         normalBoosters = [.. Enumerable.Range(0, CardCount).Select(_ => Create<PrizeCard>())];
         return Dialog.Stage(
-            _title = Labels.Banner("Popup_PickBooster_Title").Font(96),
+            Labels.Banner("Popup_PickBooster_Title").Font(96),
             Grid(3, PrizeCard.Size, [.. normalBoosters.Select(card => Group(card))]).Gap(28),
             Group(btOk = Buttons.Primary("OK", OnOK).Hidden()).Tall(170));
     }

@@ -37,7 +37,7 @@ internal sealed class RevealCell : Component
         _name.Text = gain.Record?.name ?? "";
         _upgradePanel.Scaled(0);
         _slider.Value = gain.Need > 0 ? gain.Before / (float)gain.Need : 0;
-        _upgradeCount.Text = gain.Need > 0 ? $"{gain.Before}/{gain.Need}" : "";
+        _upgradeCount.Text = $"{gain.Before}/{gain.Need}";
         ShowUpgradeMark(gain.CanUpgrade(gain.Before));
     }
 

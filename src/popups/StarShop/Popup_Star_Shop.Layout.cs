@@ -3,13 +3,9 @@ namespace Gloamtide.Popups;
 public sealed partial class Popup_Star_Shop
 {
     private Node prefabStarPack = null!;
-    private Label _stars = null!;
 
     protected override Node Layout() => Dialog.Card(
         "Popup_Star_Shop_Title",
-        Row(
-            Labels.Body("Popup_Star_Shop_Desc").Font(40).AlignedLeft().Grow(),
-            Chips.Counter("star", _stars = Labels.Light(), width: 250)),
         Lists.Scroll(prefabStarPack = Offer().Hidden()).Sunken().Tall(800));
 
     private static Node Offer() => Buttons.Bare(Panels.ListRow(

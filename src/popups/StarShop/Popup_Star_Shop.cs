@@ -3,17 +3,6 @@ namespace Gloamtide.Popups;
 /// <summary>The prizes that stars buy.</summary>
 public sealed partial class Popup_Star_Shop : UIPopup
 {
-    public override void Refresh() =>
-        _stars.Text = $"{MyPlayer.Get()?.GetItemByDataID(ItemIDs.EVENT_STAR_PRIZE, checkUntilAt: false)?.param1 ?? 0}";
-
-    public override void HandleEvent(GameEvent e)
-    {
-        if (e.type == GameEventType.MY_PLAYER_UPDATED)
-        {
-            Refresh();
-        }
-    }
-
     /// <returns>False, with the offer hidden, when there is no record.</returns>
     public bool InitCell(Node cell, ResourceItem? resItem)
     {

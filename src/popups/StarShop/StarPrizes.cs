@@ -13,14 +13,8 @@ internal static class StarPrizes
             if (reply.Succeeded())
             {
                 var ids = reply.items.ConvertAll(item => item.dataID);
-                var cards = GameManager.Get().ShowPopup<Popup_PickBooster>();
-                cards.Initialize(ids, _ => dialog.RefreshIfOpen(), opened: false);
-
-                // Character cards are of a monster drawn by chance; anything else that comes alone is known.
-                if (ResourceItem.Get(request.itemID)?.addItems is [{ id: not ItemIDs.CHARACTER_CARD } only])
-                {
-                    cards.Announce(RewardTexts.Describe(only.id, only.count));
-                }
+                GameManager.Get().ShowPopup<Popup_PickBooster>()
+                    .Initialize(ids, _ => dialog.RefreshIfOpen(), opened: false);
             }
         },
         withLoading: true);

@@ -4,7 +4,7 @@ namespace Gloamtide.Popups;
 public static class FriendList
 {
     public static UITableView Table(AnimatedButton action) =>
-        Lists.Table(PlayerRow.Template(action), PlayerRow.Height, Widgets.EmptyNote("Friends_Empty", "friends"));
+        Lists.Table(PlayerRow.Template(action), PlayerRow.Height);
 
     /// <summary>Fetches the friends and fills a <see cref="Table"/>. Without a reply it stays as it was.</summary>
     /// <param name="done">The friends for whom the button has been used.</param>

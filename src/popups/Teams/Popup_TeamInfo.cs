@@ -31,7 +31,7 @@ public sealed partial class Popup_TeamInfo : UIPopup
 
     public override void Refresh()
     {
-        if (_tclan == null || MyPlayer.Get()?.tplayer.@public is not { } me)
+        if (_tclan == null || MyPlayer.Get() is not { } me)
         {
             return;
         }
@@ -42,8 +42,8 @@ public sealed partial class Popup_TeamInfo : UIPopup
         txtMembers.Text = $"{_tclan.players.Count}/{_tclan.maxPlayers}";
         txtExp.Text = _tclan.Power().ToMoneyNum();
         txtRequiredExp.Text = _tclan.joinMinRankEXP.ToMoneyNum();
-        leave.SetActive(me.clanID == _tclan.id);
-        join.SetActive(me.clanID == 0);
+        leave.SetActive(me.tclan?.id == _tclan.id);
+        join.SetActive(me.tplayer.@public.clanID == 0);
     }
 
     private void OnLeave() => Ask<LeaveClan.Result>(leave, new LeaveClan(), GameEventType.LOBBY_SHOW_TEAM);
@@ -63,8 +63,6 @@ public sealed partial class Popup_TeamInfo : UIPopup
             request,
             reply =>
             {
-                // A refusal stands, but a request that was never answered may be made again.
-                pressed.interactable = reply == null;
                 if (reply.Succeeded())
                 {
                     Hide();

@@ -25,9 +25,7 @@ public sealed class Popup_Team_PickBooster : UIPopup
     {
         boosters = [.. Enumerable.Range(0, SlotCount).Select(_ => Slot())];
         return Dialog.Card(
-            "Popup_Team_PickBooster_Title", Labels.Body("Popup_Team_PickBooster_Desc")
-                .Font(38), Column(boosters)
-                .Gap(16));
+            "Popup_Team_PickBooster_Title", Column(boosters).Gap(16));
     }
 
     private static Node Slot() => Panels.ListRow(

@@ -21,8 +21,6 @@ public sealed partial class Popup_Tier_Up_Reward : UIPopup
         row.Get<Slider>("Slider")!.Value = tier.maxScore > 0 ? Math.Min(1, rating / (float)tier.maxScore) : 1;
         row.Get<Label>("RatingProgress")!.Text = rating.ToMoneyNum();
         TierRewards.Show(row, tier);
-        var pays = TierRewards.Names.Any(name => row.Find(name)!.Active);
-        row.Find("Reward_Headline")!.Active = row.Find("Star")!.Parent!.Active = pays;
         foreach (var detail in DetailsOf(row))
         {
             detail.Opacity = 0;

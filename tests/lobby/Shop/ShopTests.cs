@@ -23,21 +23,38 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void TheOneTimeDealIsRevealedAndThenGone()
+    public void TheOneTimeDealStaysWhileItsRevealIsOpenAndGoesWithIt()
     {
         using var game = InShop();
         var coins = Coins(game);
 
         game.Click("$2.99");
         game.Click("StandIn_Store_Buy");
-        game.WaitFor<Popup_GotItems>();
+        var chest = game.WaitFor<Popup_GotItems>();
+        game.Run(2);
 
-        Assert.False(game.Shows(L("Tab_Shop_TimeDeal")));
+        Assert.True(game.Shows(L("Tab_Shop_TimeDeal")));
         Assert.Equal(coins + 800, Coins(game));
         Assert.Empty(PurchaseManager.Get().PendingPurchases);
         Assert.Contains(game.Log.Lines, line => line.Contains("purchase of welcome_bundle"));
-        game.PressBack();
+        game.Tap(Vector2.Zero);
+        for (var wait = 0; wait < 40 && !chest.Node.GetAllInChildren<Label>().Any(IsLiveOK); wait++)
+        {
+            // The bundle's characters are introduced one by one.
+            if (game.Find<Popup_UpgradeResult>() is { } card)
+            {
+                game.Click(card.Node.GetAllInChildren<Label>().First(IsLiveOK));
+            }
+
+            game.Run(0.5f);
+        }
+
+        Assert.True(game.Shows(L("Tab_Shop_TimeDeal")));
+        game.Click(chest.Node.GetAllInChildren<Label>().First(IsLiveOK));
         game.WaitFor<Popup_Multi_Items>();
+        Assert.False(game.Shows(L("Tab_Shop_TimeDeal")));
+
+        static bool IsLiveOK(Label label) => label.IsRunning && label.Text == L("OK");
     }
 
     [Fact]

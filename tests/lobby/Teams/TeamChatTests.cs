@@ -12,14 +12,21 @@ public sealed class TeamChatTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void TheEntrySendsTrimmedTextAndNothingWhenBlank()
+    public void TheEntryShowsWhenAskedSendsTrimmedTextAndGoesAwayAfterEachSend()
     {
-        _game.Enter("Chat", "   ");
+        Assert.Empty(_game.Parts("ChatEntry"));
+        _game.Click(_game.Parts("OpenChat")[0]);
+        _game.Type("   ");
         _game.Press(Key.Enter);
+        Assert.Empty(_game.Parts("ChatEntry"));
+
+        _game.Click(_game.Parts("OpenChat")[0]);
+        Assert.Equal("", _game.Field("ChatEntry").Text);
         _game.Type("  TEAM: <color=#FF0000>go</color> ");
         _game.Press(Key.Enter);
         _game.Step(4);
 
+        Assert.Empty(_game.Parts("ChatEntry"));
         Assert.Equal("TEAM: <color=#FF0000>go</color>", Assert.Single(Written).text);
         var shown = _game.Chat().cells[^1].Get<Label>("Chat")!;
         Assert.Equal("TEAM: <color=#FF0000>go</color>", string.Join(' ', shown.Lines.Select(line => line.Trim())));
@@ -106,7 +113,7 @@ public sealed class TeamChatTests : IDisposable
         _game.Click("Team_Request");
         _game.Run(1);
         _game.Click("Team_AskForCards");
-        Assert.StartsWith("Ask again in 3h", _game.WaitFor<Popup_CenterLabel>().Node.GetInChildren<Label>()!.Text);
+        Assert.Matches(@"^3h 59m \d+s$", _game.WaitFor<Popup_CenterLabel>().Node.GetInChildren<Label>()!.Text);
 
         _game.Edit((_, account) => account.Level = 2);
         _game.Click("Team_AskForCards");

@@ -68,16 +68,16 @@ public sealed class TwoPlayerTests
         game.RunUntil(() => game.Me.tclan != null && game.Chat().Node.IsLive);
     }
 
-    /// <summary>As an input method types it: the last syllable is still being composed when Send is tapped.</summary>
+    /// <summary>As an input method types it: the last syllable is still being composed when Enter sends it.</summary>
     private static void ChatInKorean(GameClient writer, GameClient reader)
     {
-        writer.Click(writer.Field("Chat"));
+        writer.Click(writer.Parts("OpenChat")[0]);
         Compose("ㅇ", "아", "안");
         writer.Type("안");
         Compose("ㄴ", "녀", "녕");
-        writer.Click(writer.Parts("Send")[0]);
+        writer.Press(Key.Enter);
         reader.RunUntil(() => reader.Texts.Contains("안녕"));
-        Assert.Equal("", writer.Field("Chat").Text);
+        Assert.Empty(writer.Parts("ChatEntry"));
 
         reader.Click("Team_Emoji");
         reader.Run(1);

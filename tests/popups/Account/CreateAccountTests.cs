@@ -25,13 +25,25 @@ public sealed class CreateAccountTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenerThatWaitsGetsTheNameAndNothingElseClosesTheDialog()
+    public void AnOpenerThatWaitsMayBeLeftWithoutAName()
+    {
+        var game = _playground.Veteran();
+        var popup = Open(game);
+        game.Click(popup.Node.Find("Close")!);
+        game.RunUntil(() => popup.IsClosed);
+
+        popup = Open(game);
+        game.PressBack();
+        game.RunUntil(() => popup.IsClosed);
+        Assert.Empty(_chosen);
+    }
+
+    [Fact]
+    public void AnOpenerThatWaitsGetsTheName()
     {
         var game = _playground.Veteran();
         var popup = Open(game);
         Assert.NotEmpty(popup.Node.GetInChildren<TextField>()!.Text);
-        Assert.False(popup.Node.Find("Close")!.IsLive);
-        Assert.False(GameManager.Get().HidePopup());
 
         Retype(game, popup, "");
         Assert.False(popup.Node.GetAllInChildren<AnimatedButton>().First().interactable);

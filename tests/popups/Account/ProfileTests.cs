@@ -43,7 +43,7 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingToALinkedAccountLogsInAsThatPlayer()
+    public void SwitchingToALinkedAccountKeepsThePlayerUntilTheLoginAndLogsInAsTheOther()
     {
         var owner = _game.Playground.Veteran();
         var ownerId = owner.Me.id;
@@ -54,10 +54,12 @@ public sealed class ProfileTests : IDisposable
 
         Open(_game.Me.id);
         SignIn(_game, "Ada");
+        var before = _game.Me;
         _game.Click("Yes");
 
-        Assert.Null(MyPlayer.Get());
-        Assert.Equal(ownerId, _game.LogIn().Me.id);
+        Assert.Same(before, MyPlayer.Get());
+        _game.RunUntil(() => MyPlayer.Get() is { } player && player != before);
+        Assert.Equal(ownerId, _game.Me.id);
     }
 
     [Theory]

@@ -49,18 +49,25 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void LoggingOutWarnsAGuestAndThenStartsANewAccount()
+    public void AGuestWhoLogsOutIsAskedOnceAndComesBackToTheSameAccount()
     {
         var before = _game.Me.id;
+        Preferences.SetInt("PLAY_COUNTER", 5);
         _game.Open<Popup_Settings>();
         _game.Click("Popup_Settings_Logout");
-        Assert.Contains(L("Alert_Settings_Logout_Guest"), _game.WaitFor<Popup_Alert>().Text);
+        Assert.Equal(L("Alert_Settings_Logout"), _game.WaitFor<Popup_Alert>().Text);
         _game.Click("No");
         _game.Run(0.5f);
         Assert.Equal(before, _game.Me.id);
 
         _game.Click("Popup_Settings_Logout");
+        var player = _game.Me;
         _game.Click("Yes");
-        _game.RunUntil(() => MyPlayer.Get() is { } player && player.id != before);
+        _game.WaitForScene(SceneNames.Login);
+        _game.WaitForScene(SceneNames.Lobby);
+
+        Assert.NotSame(player, _game.Me);
+        Assert.Equal(before, _game.Me.id);
+        Assert.Equal(-1, Preferences.GetInt("PLAY_COUNTER", -1));
     }
 }

@@ -29,22 +29,25 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
-    public void TheWheelStopsOnTheServersSectorAndCannotBeClosedWhileItSpins()
+    public void TheWheelStopsOnTheServersSectorAndSwallowsTheBackKeyWhileItSpins()
     {
         var wheel = _game.Open<Popup_Event_Roulette>();
         _game.Click("Popup_Events_Spin");
         _game.Run(1);
         _game.PressBack();
         _game.Tap(wheel.Node.Find("Close")!);
+        _game.Run(0.5f);
         Assert.False(wheel.IsClosing);
+        Assert.Null(_game.Find<Popup_Alert>());
 
-        _game.RunUntil(() => wheel.cancelable);
+        _game.RunUntil(() => !OffersASpin(wheel) && wheel.Node.Find("Close")!.Scale.X > 1.1f);
 
         var index = _game.Wire.Received.Last(packet => packet.type == Packet.Type.GetEventLuckySpinResult)
             .Get<GetEventLuckySpin.Result>()!.resultIndex;
         var prizes = wheel.Node.Subtree().Where(node => node.Name == "Name").ToList();
         Assert.Same(prizes[index], prizes.MaxBy(prize => prize.Position.Y));
-        Assert.True(_game.Shows(L("Popup_Event_Roulette_NoSpins")));
+        _game.PressBack();
+        _game.RunUntil(() => wheel.IsClosed);
     }
 
     [Theory]
@@ -61,10 +64,14 @@ public sealed class EventTests : IDisposable
             _game.Wire.Inject(new GetEventLuckySpin.Result { resultIndex = index }, _game.Wire.Sent[^1].id);
         }
 
-        _game.RunUntil(() => wheel.cancelable, withinSeconds: resultIndex == null ? 16 : 8);
+        _game.RunUntil(() => OffersASpin(wheel), withinSeconds: resultIndex == null ? 16 : 8);
 
-        Assert.Contains(L("Popup_Events_Spin"), _game.Texts);
+        _game.PressBack();
+        _game.RunUntil(() => wheel.IsClosed);
     }
+
+    private static bool OffersASpin(Popup_Event_Roulette wheel) =>
+        wheel.Node.GetAllInChildren<Label>().Any(label => label.IsRunning && label.Text == L("Popup_Events_Spin"));
 
     [Fact]
     public void TheStarShopSellsWhatTheStarsCoverAndRefusesTheRest()
@@ -79,12 +86,10 @@ public sealed class EventTests : IDisposable
         _game.Click("OK");
         _game.Click("6");
         _game.WaitFor<Popup_PickBooster>();
-        Assert.True(_game.Shows(L("Popup_PickBooster_Fixed_F", "40 Coins")));
-        Assert.False(_game.Shows(L("Popup_PickBooster_Title")));
+        Assert.True(_game.Shows(L("Popup_PickBooster_Title")));
 
         Assert.Equal(coins + 40, Coins);
-        var left = MyPlayer.Current.GetItemByDataID(ItemIDs.EVENT_STAR_PRIZE, checkUntilAt: false)!.param1;
-        Assert.Equal([$"{left}"], Texts().Where((text, index) => text != before[index]));
+        Assert.Equal(before, Texts());
     }
 
     [Fact]

@@ -30,11 +30,10 @@ public sealed class QuestTests
         var (coins, name) = (game.Me.tplayer.@private.cashMoney, ResourceAchievement.GetName(FirstQuest + 1));
         var popup = game.Open<Popup_Quest>(quests => quests.Initialize());
         var table = popup.Node.GetInChildren<UITableView>()!;
-        var climbed = popup.Node.Find("Climbed")!;
-        var books = ResourceManager.Get().GetItemsByType(ResourceItem.Type.QUESTBOOK).Select(book => book.id).ToHashSet();
-        var quests = ResourceManager.Get().achievements.Values.Count(quest => books.Contains(quest.questbookID));
+        var bar = popup.Node.Find("QuestBar")!.Get<Slider>()!;
+        var books = ResourceManager.Get().GetItemsByType(ResourceItem.Type.QUESTBOOK).Count;
         Assert.Equal(name, table.cells[^1].Find("0")!.Get<Label>("Title")!.Text);
-        Assert.Equal($"0/{quests}", climbed.GetInChildren<Label>()!.Text);
+        Assert.Equal(0, bar.Value);
 
         game.Click("Popup_Events_Claim");
         game.RunUntil(() => game.Shows("(1/5)"));
@@ -42,10 +41,7 @@ public sealed class QuestTests
 
         Assert.Equal(coins + 20, game.Me.tplayer.@private.cashMoney);
         Assert.Equal(name, table.cells[^1].Find("4")!.Get<Label>("Title")!.Text);
-        Assert.Equal($"1/{quests}", climbed.GetInChildren<Label>()!.Text);
-        var fill = climbed.Parent!.Find("Fill")!.WorldBox;
-        Assert.Equal(fill.Max.Y, climbed.WorldBox.Center.Y, 0.01f);
-        Assert.True(fill.Max.Y > fill.Min.Y);
+        Assert.Equal(1f / 5 / books, bar.Value, 0.001f);
     }
 
     [Fact]
@@ -111,7 +107,7 @@ public sealed class QuestTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithoutQuestsTheListSaysSoAndTheHomePageLeavesThemOut(bool withoutBooks)
+    public void WithoutQuestsTheListAndTheBarStayEmptyAndTheHomePageLeavesThemOut(bool withoutBooks)
     {
         using var content = new ChangedContent((items, quests) =>
         {
@@ -129,8 +125,11 @@ public sealed class QuestTests
 
         game.Open<Popup_Quest>(quests => quests.Initialize());
         game.Run(1);
-        Assert.Equal(withoutBooks, game.Shows(L("Popup_Quest_Empty")));
-        Assert.Equal(!withoutBooks, game.Shows(L("Popup_Quest_EmptyBook")));
+        var popup = game.Find<Popup_Quest>()!;
+        var rows = popup.Node.GetInChildren<UITableView>()!.cells;
+        Assert.Equal(withoutBooks, rows.Count == 0);
+        Assert.DoesNotContain(rows, row => row.Find("0")!.IsLive);
+        Assert.Equal(withoutBooks ? 0 : 1, popup.Node.Find("QuestBar")!.Get<Slider>()!.Value);
     }
 
     /// <summary>A player whose first quests are in these states.</summary>

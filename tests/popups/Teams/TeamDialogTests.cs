@@ -2,23 +2,34 @@ namespace Gloamtide.Popups.Tests;
 
 public sealed class TeamDialogTests : IDisposable
 {
+    private const int HomePage = 2;
+    private const int TeamPage = 4;
+
     private readonly GameClient _game = GameClient.Veteran();
 
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(0, true, false)]
-    [InlineData(1, false, true)]
-    [InlineData(2, false, false)]
-    public void MembershipDecidesTheButtonsBeforeTheTeamPageHasBeenOpened(long ownTeam, bool mayJoin, bool mayLeave)
+    [InlineData(0, false, 1, true, false)]
+    [InlineData(1, true, 1, false, true)]
+    [InlineData(1, true, 7, false, false)]
+    [InlineData(1, false, 1, false, false)]
+    public void TheLoadedTeamRecordDecidesLeaveAndMembershipDecidesJoin(
+        long ownTeam, bool teamPageOpened, long shownTeam, bool mayJoin, bool mayLeave)
     {
         _game.Edit((_, account) => account.TeamId = ownTeam);
-        var team = new TClan { id = 1, maxPlayers = 30, logoID = 99 };
+        if (teamPageOpened)
+        {
+            _game.ShowPage(TeamPage);
+            _game.RunUntil(() => _game.Me.tclan != null);
+            _game.ShowPage(HomePage);
+        }
+
+        var team = new TClan { id = shownTeam, maxPlayers = 30, logoID = 99 };
         team.players.AddRange([Rated(1200), Rated(950), Rated(1000), new TPlayer()]);
 
         _game.Open<Popup_TeamInfo>(popup => popup.Initialize(team));
 
-        Assert.Null(_game.Me.tclan);
         Assert.Equal(
             (mayJoin, mayLeave),
             (_game.Texts.Contains(L("Team_Join")), _game.Texts.Contains(L("Team_Leave"))));
@@ -28,7 +39,7 @@ public sealed class TeamDialogTests : IDisposable
     }
 
     [Fact]
-    public void ATeamThatNeverComesClosesTheDialogAndAnUnansweredJoinCanBeRepeated()
+    public void ATeamThatNeverComesClosesTheDialogAndAJoinTakesOnePress()
     {
         _game.Wire.Lost.Add(Packet.Type.GetClan);
         var unanswered = _game.Open<Popup_TeamInfo>(popup => popup.Initialize(1));
@@ -39,10 +50,15 @@ public sealed class TeamDialogTests : IDisposable
         var dialog = _game.Open<Popup_TeamInfo>(popup => popup.Initialize(1));
         _game.Click("Team_Join");
         _game.RunUntil(() => !GameManager.Get().isLoading);
-        _game.Wire.Lost.Clear();
-        _game.Click("Team_Join");
+        var join = dialog.Node.GetAllInChildren<AnimatedButton>()
+            .Single(button => button.Node.GetAllInChildren<Label>().Any(label => label.Text == L("Team_Join")));
+        Assert.False(join.interactable);
 
-        _game.RunUntil(() => dialog.IsClosed);
+        dialog.Hide();
+        _game.Wire.Lost.Clear();
+        var other = _game.Open<Popup_TeamInfo>(popup => popup.Initialize(1));
+        _game.Click("Team_Join");
+        _game.RunUntil(() => other.IsClosed);
         Assert.Equal(1, _game.Me.tplayer.@public.clanID);
     }
 

@@ -82,7 +82,7 @@ internal static class RewardsEntries
         studio.SnapSettled();
         game.Click("6");
         game.WaitFor<Popup_PickBooster>();
-        studio.SnapSettled("fixed");
+        studio.SnapSettled("prize");
     }
 
     private static TItem Item((int Id, int Count) gain) => new() { dataID = gain.Id, count = gain.Count };

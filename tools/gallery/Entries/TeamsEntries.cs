@@ -14,6 +14,10 @@ internal static class TeamsEntries
         studio.SnapSettled();
         Scenes.Find<Tab_Teams>()!.Node.GetInChildren<UIAdvancedTableView>()!.ScrollsToTop();
         studio.SnapSettled("earlier");
+        game.Click(Scenes.Root.Find("OpenChat")!);
+        game.Type("See you tonight");
+        studio.SnapSettled("typing");
+        game.Press(Key.Enter);
         game.Click("Team_Emoji");
         studio.SnapSettled("emoji");
     }

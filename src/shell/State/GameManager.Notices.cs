@@ -3,7 +3,6 @@ namespace Gloamtide.Shell;
 public sealed partial class GameManager
 {
     private const float ToastSeconds = 3;
-    private const float CenterLabelGap = 16;
 
     private Popup_Loading? _loadingAlert;
     private Popup_Toast? _lastToast;
@@ -60,33 +59,7 @@ public sealed partial class GameManager
         _lastToast.Node.BringToFront();
     }
 
-    /// <summary>
-    /// Opens a centre label over the others. The same words again take the place of the label that still shows them,
-    /// and the older labels step back, so that notices in quick succession never lie on top of one another.
-    /// </summary>
-    public void ShowCenterLabel(string text, Color color)
-    {
-        var older = popups.OfType<Popup_CenterLabel>().Where(label => !label.IsClosed).ToList();
-        foreach (var repeated in older.Where(label => label.Says(text, color)))
-        {
-            repeated.Hide();
-        }
-
-        var opened = ShowPopup<Popup_CenterLabel>();
-        opened.Initialize(text, color);
-        var stacked = Enumerable.Reverse(older).Where(label => !label.IsClosed).ToList();
-        if (stacked.Count == 0)
-        {
-            return;
-        }
-
-        // The newest of the older ones stands where the new one stands now; the rest already stand clear above it.
-        var rise = (opened.BodyHeight + stacked[0].BodyHeight) / 2 + CenterLabelGap;
-        foreach (var (step, label) in stacked.Index())
-        {
-            label.StepBack(step, rise);
-        }
-    }
+    public void ShowCenterLabel(string text, Color color) => ShowPopup<Popup_CenterLabel>().Initialize(text, color);
 
     /// <summary>
     /// Shows a reply's message, if it has one and whatever its status, and tells whether it succeeded.

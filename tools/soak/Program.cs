@@ -9,8 +9,11 @@ switch (args)
         return report.Faults.Count == 0 ? 0 : 1;
     case ["memory"]:
         return MemoryRun.Report(Console.Out) ? 0 : 1;
+    case ["floods", .. var only]:
+        FloodRun.Report(Console.Out, only.FirstOrDefault());
+        return 0;
     default:
-        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory");
+        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | floods [KIND]");
         return 1;
 }
 

@@ -4,6 +4,19 @@ public sealed partial class GameManager
 {
     private const float ToastSeconds = 3;
 
+    /// <summary>
+    /// The most centre labels that show at once; further ones are refused until one leaves. The server sends one for
+    /// each reward claimed, and a match for each tap on a skill that is charged already, a few a second at most in the
+    /// 2.4 s that one shows.
+    /// </summary>
+    private const int MostCentreLabels = 32;
+
+    /// <summary>The most alerts open at once when the server sends one; each waits for a press of its own.</summary>
+    private const int MostAlertsForPushes = 16;
+
+    private bool _refusingLabels;
+    private bool _refusingAlerts;
+
     private Popup_Loading? _loadingAlert;
     private Popup_Toast? _lastToast;
 
@@ -59,7 +72,37 @@ public sealed partial class GameManager
         _lastToast.Node.BringToFront();
     }
 
-    public void ShowCenterLabel(string text, Color color) => ShowPopup<Popup_CenterLabel>().Initialize(text, color);
+    /// <summary>Opens a centre label, unless the screen is full of them.</summary>
+    public void ShowCenterLabel(string text, Color color)
+    {
+        if (!Refuses<Popup_CenterLabel>(MostCentreLabels, ref _refusingLabels, "centre label"))
+        {
+            ShowPopup<Popup_CenterLabel>().Initialize(text, color);
+        }
+    }
+
+    /// <summary>An OK alert with a text that the server sent of itself, unless a great many alerts are open.</summary>
+    public Popup_Alert? ShowPushedAlert(string text) =>
+        Refuses<Popup_Alert>(MostAlertsForPushes, ref _refusingAlerts, "pushed alert") ? null : ShowAlert(text);
+
+    /// <summary>Whether as many of a notice are open as may be; the first refusal in a row is reported.</summary>
+    private bool Refuses<T>(int most, ref bool refusing, string name) where T : UIPopup
+    {
+        var open = popups.OfType<T>().Count(popup => !popup.IsClosed);
+        if (open < most)
+        {
+            refusing = false;
+            return false;
+        }
+
+        if (!refusing)
+        {
+            refusing = true;
+            Log.Warning($"Refused a {name}: {open} are open, and more are refused until one closes.");
+        }
+
+        return true;
+    }
 
     /// <summary>
     /// Shows a reply's message, if it has one and whatever its status, and tells whether it succeeded.

@@ -146,8 +146,9 @@ internal sealed class Connection : IDisposable
             {
                 if (IsFull)
                 {
-                    // What was read already, and could not be queued, is decoded first.
                     await WaitForRoom().ConfigureAwait(false);
+
+                    // What was read already, and could not be queued then, comes before anything new.
                     Drain();
                     continue;
                 }

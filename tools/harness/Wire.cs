@@ -16,6 +16,7 @@ public sealed class Wire : IDisposable
     // Bound but not listening, so that it refuses every connection.
     private readonly Socket _deadEnd = Bound();
     private (End Client, End Server)? _link;
+    private Task _injecting = Task.CompletedTask;
 
     internal Wire(Func<int> serverPort)
     {
@@ -56,6 +57,26 @@ public sealed class Wire : IDisposable
         _link?.Client.TrySend(bytes);
     }
 
+    /// <summary>
+    /// Gives the client bytes from another thread, for more than the line holds while the client reads slowly. The
+    /// server's packets wait until they are all in.
+    /// </summary>
+    public Task InjectInBackground(byte[] bytes)
+    {
+        Accept();
+        var socket = _link?.Client.Socket;
+        // A thread of its own, so that it starts at once however busy the pool is.
+        return _injecting = Task.Factory.StartNew(
+            () =>
+            {
+                for (var sent = 0; socket != null && sent < bytes.Length;)
+                {
+                    sent += socket.Send(bytes, sent, bytes.Length - sent, SocketFlags.None);
+                }
+            },
+            TaskCreationOptions.LongRunning);
+    }
+
     /// <summary>Drops the connection, for both sides.</summary>
     public void Cut()
     {
@@ -75,7 +96,7 @@ public sealed class Wire : IDisposable
     {
         Accept();
         if (!IsStalled && _link is var (client, server)
-            && !(Carry(client, server, Sent) && Carry(server, client, Received)))
+            && !(Carry(client, server, Sent) && (!_injecting.IsCompleted || Carry(server, client, Received))))
         {
             Cut();
         }

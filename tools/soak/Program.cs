@@ -12,8 +12,11 @@ switch (args)
         return MemoryRun.Report(Console.Out) ? 0 : 1;
     case ["siege", .. var attack]:
         return SiegeRun.Run(attack, Console.Out);
+    case ["floods", .. var only]:
+        FloodRun.Report(Console.Out, only.FirstOrDefault());
+        return 0;
     default:
-        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | siege ATTACK ...");
+        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | siege ATTACK ... | floods [KIND]");
         return 1;
 }
 

@@ -5,9 +5,6 @@ public sealed partial class Popup_UpgradeResult : UIPopup
 {
     private Action? _callback;
 
-    // It covers the chest that opened it, which the back key would otherwise close first.
-    public Popup_UpgradeResult() => ClaimsBackKey = true;
-
     /// <param name="callback">Runs once, however the dialog closes.</param>
     public void Initialize(TItem avatar, Action? callback)
     {

@@ -11,9 +11,6 @@ public abstract partial class UIPopup : UIPanel
     /// <summary>The back key may close it.</summary>
     public bool cancelable { get; set; } = true;
 
-    /// <summary>It covers the dialogs opened before it, so the back key is for it and not for them.</summary>
-    public bool ClaimsBackKey { get; protected init; }
-
     /// <summary>The board ignores taps while it is open.</summary>
     public bool blockRaycasts { get; set; } = true;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 
 namespace Gloamtide.Shell;
@@ -9,6 +10,18 @@ public delegate void PacketCallback(Packet? reply);
 public partial class Client : EventPublisher, IDisposable
 {
     private const double SilenceLimitSeconds = 30;
+
+    /// <summary>
+    /// A frame hands what is left of the packets to the next one once it has handled this many and spent its share of
+    /// time on them. In the game's own play no frame has brought more than four.
+    /// </summary>
+    private const int FewestPerFrame = 64;
+
+    /// <summary>A frame never handles more than this many, so that even cheap packets cannot hold it for long.</summary>
+    private const int MostPerFrame = 4096;
+
+    /// <summary>The time that a frame spends on packets, past the fewest, before it leaves the rest to the next.</summary>
+    private static readonly TimeSpan FrameShare = TimeSpan.FromMilliseconds(6);
 
     /// <summary>A ping further than this from the clock sets it; a nearer one is averaged in.</summary>
     private const double ClockJumpSeconds = 5;
@@ -92,12 +105,9 @@ public partial class Client : EventPublisher, IDisposable
 
         // Noted first, so that a last word which arrives with the close is handled before the close is.
         var ended = _client is { IsOpen: false } ? _client : null;
-        while (_inbox != null && _inbox.TryTake(out var packet))
-        {
-            Log.Guard(static call => call.self.HandlePacket(call.packet), (self: this, packet));
-        }
-
-        if (_client != null && (_client == ended || Time.RealNow - _lastPingAt > SilenceLimitSeconds))
+        var handledAll = HandleArrived();
+        if (_client != null
+            && ((_client == ended && handledAll) || Time.RealNow - _lastPingAt > SilenceLimitSeconds))
         {
             Close();
         }
@@ -109,6 +119,24 @@ public partial class Client : EventPublisher, IDisposable
     public void CatchUp() => _client?.Drain();
 
     public void Dispose() => CloseSilently();
+
+    /// <summary>Hands what has arrived to <see cref="HandlePacket"/>, in order, as far as the frame's budget goes.</summary>
+    /// <returns>Whether none is left waiting.</returns>
+    private bool HandleArrived()
+    {
+        // The share is of the frame as it is drawn, in real time, whatever clock the game runs on.
+        var (started, handled) = (Stopwatch.GetTimestamp(), 0);
+        while (_inbox != null
+            && handled < MostPerFrame
+            && (handled < FewestPerFrame || Stopwatch.GetElapsedTime(started) < FrameShare)
+            && _inbox.TryTake(out var packet))
+        {
+            Log.Guard(static call => call.self.HandlePacket(call.packet), (self: this, packet));
+            handled++;
+        }
+
+        return _inbox is not { HasWaiting: true };
+    }
 
     protected virtual void HandleConnected()
     {

@@ -16,24 +16,15 @@ public sealed partial class Popup_CenterLabel : FadingNotice
         contentsRT.SlideBy(new Vector2(0, Rise), FadeSeconds);
     }
 
-    /// <summary>How tall its body stands.</summary>
-    public float BodyHeight => contentsRT.Measure(contentsRT.FixedWidth ?? float.PositiveInfinity).Y;
-
     /// <summary>Makes way for newer labels: the higher the step, the fainter it gets.</summary>
-    public void SetFade(int step) => StepBack(step, StepBackRise);
-
-    /// <summary>Fades by its step, as <see cref="SetFade"/> does, and rises by as much as is asked.</summary>
-    public void StepBack(int step, float rise)
+    public void SetFade(int step)
     {
         if (!IsLeaving)
         {
             FadeNotice(Math.Max(0, 0.4f - 0.2f * step), StepBackSeconds);
-            this.SlideBy(new Vector2(0, rise), StepBackSeconds);
+            this.SlideBy(new Vector2(0, StepBackRise), StepBackSeconds);
         }
     }
-
-    /// <summary>It shows these words in this colour, and is not yet leaving.</summary>
-    public bool Says(string text, Color color) => !IsLeaving && this.text.Text == text && this.text.Color == color;
 
     protected override void OnDisable()
     {

@@ -64,7 +64,7 @@ public abstract partial class Scene_Base
                 HandleJoinResult(result);
                 break;
             case Packet.Type.Alert when packet.Get<Alert>() is { type: not Constants.Alert.INPUT } alert:
-                GameManager.Get().ShowAlert(alert.text);
+                GameManager.Get().ShowPushedAlert(alert.text);
                 break;
             case Packet.Type.PlayerUpdated when packet.Get<PlayerUpdated>()?.player is { } player:
                 MyPlayer.Get()?.tplayer = player;

@@ -3,7 +3,19 @@ namespace Gloamtide.Shell;
 public sealed partial class GameManager
 {
     private const float ToastSeconds = 3;
-    private const float CenterLabelGap = 16;
+
+    /// <summary>
+    /// The most centre labels that show at once; further ones are refused until one leaves. The server sends one for
+    /// each reward claimed, and a match for each tap on a skill that is charged already, a few a second at most in the
+    /// 2.4 s that one shows.
+    /// </summary>
+    private const int MostCentreLabels = 32;
+
+    /// <summary>The most alerts open at once when the server sends one; each waits for a press of its own.</summary>
+    private const int MostAlertsForPushes = 16;
+
+    private bool _refusingLabels;
+    private bool _refusingAlerts;
 
     private Popup_Loading? _loadingAlert;
     private Popup_Toast? _lastToast;
@@ -60,32 +72,36 @@ public sealed partial class GameManager
         _lastToast.Node.BringToFront();
     }
 
-    /// <summary>
-    /// Opens a centre label over the others. The same words again take the place of the label that still shows them,
-    /// and the older labels step back, so that notices in quick succession never lie on top of one another.
-    /// </summary>
+    /// <summary>Opens a centre label, unless the screen is full of them.</summary>
     public void ShowCenterLabel(string text, Color color)
     {
-        var older = popups.OfType<Popup_CenterLabel>().Where(label => !label.IsClosed).ToList();
-        foreach (var repeated in older.Where(label => label.Says(text, color)))
+        if (!Refuses<Popup_CenterLabel>(MostCentreLabels, ref _refusingLabels, "centre label"))
         {
-            repeated.Hide();
+            ShowPopup<Popup_CenterLabel>().Initialize(text, color);
+        }
+    }
+
+    /// <summary>An OK alert with a text that the server sent of itself, unless a great many alerts are open.</summary>
+    public Popup_Alert? ShowPushedAlert(string text) =>
+        Refuses<Popup_Alert>(MostAlertsForPushes, ref _refusingAlerts, "pushed alert") ? null : ShowAlert(text);
+
+    /// <summary>Whether as many of a notice are open as may be; the first refusal in a row is reported.</summary>
+    private bool Refuses<T>(int most, ref bool refusing, string name) where T : UIPopup
+    {
+        var open = popups.OfType<T>().Count(popup => !popup.IsClosed);
+        if (open < most)
+        {
+            refusing = false;
+            return false;
         }
 
-        var opened = ShowPopup<Popup_CenterLabel>();
-        opened.Initialize(text, color);
-        var stacked = Enumerable.Reverse(older).Where(label => !label.IsClosed).ToList();
-        if (stacked.Count == 0)
+        if (!refusing)
         {
-            return;
+            refusing = true;
+            Log.Warning($"Refused a {name}: {open} are open, and more are refused until one closes.");
         }
 
-        // The newest of the older ones stands where the new one stands now; the rest already stand clear above it.
-        var rise = (opened.BodyHeight + stacked[0].BodyHeight) / 2 + CenterLabelGap;
-        foreach (var (step, label) in stacked.Index())
-        {
-            label.StepBack(step, rise);
-        }
+        return true;
     }
 
     /// <summary>

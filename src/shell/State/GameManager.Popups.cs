@@ -64,11 +64,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The back key: closes the dialog that claims it, or else the earliest, if that one can be cancelled.
+    /// The back key: closes the earliest dialog still open, if that one can be cancelled, and never a later one.
     /// </summary>
     public bool HidePopup()
     {
-        var addressed = popups.LastOrDefault(popup => popup.ClaimsBackKey) ?? popups.FirstOrDefault();
+        var addressed = popups.FirstOrDefault();
         if (addressed is not { cancelable: true })
         {
             return false;

@@ -27,7 +27,6 @@ public sealed class MatchingTests : StagedTest
 
     [Theory]
     [InlineData("button")]
-    [InlineData("back key")]
     [InlineData("pause")]
     public void CancellingLeavesTheQueueAndBringsThePickAndTheMusicBack(string way)
     {
@@ -38,9 +37,6 @@ public sealed class MatchingTests : StagedTest
         {
             case "button":
                 Game.Click("Cancel");
-                break;
-            case "back key":
-                Game.PressBack();
                 break;
             default:
                 Game.Runtime.SetPaused(true);
@@ -53,6 +49,27 @@ public sealed class MatchingTests : StagedTest
         Assert.Null(Game.Find<Popup_Matching>());
         Assert.True(Game.CanReach(Game.Find<Popup_SelectBooster_Confirm>()!.btnPlay));
         Assert.Equal(0.4f, MusicVolume);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheDialogsOpenedBeforeTheSearchFirstAndThenLeavesTheQueue()
+    {
+        Search();
+        var earlier = GameManager.Get().popups.TakeWhile(popup => popup is not Popup_Matching).ToList();
+        Assert.NotEmpty(earlier);
+
+        foreach (var dialog in earlier)
+        {
+            Game.PressBack();
+            Assert.True(dialog.IsClosed);
+            Assert.NotNull(Game.Find<Popup_Matching>());
+        }
+
+        Assert.Empty(Cancels);
+        Game.PressBack();
+        Game.Run(1);
+        Assert.Single(Cancels);
+        Assert.Null(Game.Find<Popup_Matching>());
     }
 
     [Fact]

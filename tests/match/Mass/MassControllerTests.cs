@@ -41,15 +41,18 @@ public sealed class MassControllerTests : IDisposable
     }
 
     [Fact]
-    public void RunningOutOfChargesAgainSoonAfterShowsOneNoticeNotTwo()
+    public void RunningOutOfChargesAgainSoonAfterShowsTheNoticeAgain()
     {
         SpendEveryCharge();
+        _game.Run(0.3f);
+        var notices = GameManager.Get().popups.OfType<Popup_CenterLabel>().Where(label => !label.IsClosed).ToList();
+        Assert.Equal([L("Mass_Mode_Limit_Alert", 1.5f)], notices.Select(label => label.Node.GetInChildren<Label>()!.Text));
+
         _game.RunUntil(() => _match.limit > 0, 2);
         SpendEveryCharge();
         _game.Run(0.3f);
 
-        var notices = GameManager.Get().popups.OfType<Popup_CenterLabel>().Where(label => !label.IsClosed);
-        Assert.Equal([L("Mass_Mode_Limit_Alert", 1.5f)], notices.Select(label => label.Node.GetInChildren<Label>()!.Text));
+        Assert.Equal(2, _game.Log.Lines.Count(line => line.StartsWith("Analytics: popup_added_Popup_CenterLabel")));
 
         void SpendEveryCharge()
         {

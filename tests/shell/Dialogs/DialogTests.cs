@@ -92,26 +92,39 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void ANewCentreLabelPushesTheOlderBackAndTheSameWordsAreNotShownTwice()
+    public void EveryCentreLabelOpensInTheMiddleAndLeavesTheOthersAsTheyAre()
     {
-        Manager.ShowCenterLabel("older", Color.White);
+        Manager.ShowCenterLabel("same", Color.White);
         _game.Run(0.5f);
-        Manager.ShowCenterLabel("newer", Color.White);
-        _game.Run(0.5f);
-        Manager.ShowCenterLabel("newer", Color.White);
+        var first = Manager.popups.OfType<Popup_CenterLabel>().Single();
+        var (box, opacity) = (Body(first).WorldBox, first.Node.Opacity);
+
+        Manager.ShowCenterLabel("same", Color.White);
+        Manager.ShowCenterLabel("other", Color.White);
         _game.Run(0.5f);
 
-        var labels = Manager.popups.OfType<Popup_CenterLabel>().ToDictionary(
-            popup => popup.Node.GetInChildren<Label>()!.Text,
-            popup => (popup.Node.Opacity, popup.Node.GetInChildren<Label>()!.Node.Parent!.WorldBox));
-        Assert.Equal(["newer", "older"], labels.Keys.Order());
-        Assert.Equal(1, labels["newer"].Opacity);
-        Assert.True(labels["older"].Opacity < 0.5f);
-        Assert.True(labels["older"].WorldBox.Center.Y > labels["newer"].WorldBox.Center.Y);
-        Assert.True(labels["older"].WorldBox.Intersect(labels["newer"].WorldBox).IsEmpty);
+        var labels = Manager.popups.OfType<Popup_CenterLabel>().ToList();
+        Assert.Equal(["same", "same", "other"], labels.Select(label => label.Node.GetInChildren<Label>()!.Text));
+        Assert.Equal((box, opacity), (Body(first).WorldBox, first.Node.Opacity));
+        Assert.All(labels, label => Assert.Equal(box, Body(label).WorldBox));
+        Assert.Equal(1, opacity);
 
-        _game.Run(2);
+        _game.Run(1.5f);
+        Assert.Equal(2, Manager.popups.Count());
+        _game.Run(0.5f);
         Assert.Empty(Manager.popups);
+
+        static Node Body(Popup_CenterLabel label) => label.Node.GetInChildren<Label>()!.Node.Parent!;
+    }
+
+    [Fact]
+    public void TheLoadingOverlayShowsInItsFirstFrame()
+    {
+        var overlay = Manager.ShowLoading();
+        _game.Step();
+
+        Assert.True(overlay.Node.IsLive);
+        Assert.All(overlay.Node.Subtree().Where(node => node.Active), node => Assert.Equal(1, node.Opacity));
     }
 
     [Fact]

@@ -10,8 +10,6 @@ public sealed partial class Popup_Matching : UIPopup, IMatchingDialog
     private Routine? _soundRoutine;
     private int _roomMode;
 
-    public Popup_Matching() => ClaimsBackKey = true;
-
     public void Initialize(int roomMode)
     {
         _roomMode = roomMode;
@@ -54,6 +52,7 @@ public sealed partial class Popup_Matching : UIPopup, IMatchingDialog
         }
     }
 
+    // Closed by the back key, it still takes the player out of the queue, which no dialog would show any more.
     public override void OnBackKey() => OnCancel();
 
     public void StopSound() => _soundRoutine?.Stop();

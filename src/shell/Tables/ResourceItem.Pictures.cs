@@ -1,26 +1,21 @@
-using System.Xml;
-
 namespace Gloamtide.Data;
 
 // An item's pictures. Each is null when the content has none.
-public sealed partial class ResourceItem
+public static class ResourceItemPictures
 {
-    public Sprite? sprite { get; } = LoadPicture(element, "Sprite", "");
-    public Sprite? spriteCard { get; } = LoadPicture(element, "SpriteCard", "_card");
-    public Sprite? spriteCircle { get; } = LoadPicture(element, "SpriteCircle", "_circle");
-    public Sprite? spriteBlur { get; } = LoadPicture(element, "SpriteBlur", "_blur");
-    public Sprite? spriteIcon { get; } = LoadPicture(element, "SpriteIcon", "_icon");
-    public Sprite? spriteIconSmall { get; } = LoadPicture(element, "SpriteIconSmall", "_icon_s");
-    public Sprite? spriteSad { get; } = LoadPicture(element, "SadSprite", "_sad");
-    public Sprite? spriteRage { get; } = LoadPicture(element, "RageSprite", "_rage");
-    public Sprite? spriteBattleNormal { get; } = LoadPicture(element, "SpriteBattleNormal", "_battle_normal");
-    public Sprite? spriteBattleSad { get; } = LoadPicture(element, "SpriteBattleSad", "_battle_sad");
-    public Sprite? spriteBattleRage { get; } = LoadPicture(element, "SpriteBattleRage", "_battle_rage");
-    public Sprite? spriteAccessory { get; } = LoadPicture(element, "SpriteAccessory", "_accessory");
-
-    private static Sprite? LoadPicture(XmlNode item, string key, string suffix)
+    extension(ResourceItem item)
     {
-        string usualPath = FormattableString.Invariant($"Units/Items/item_{item.GetAttributeInt("ID", 0)}{suffix}.png");
-        return Utility.LoadResource<Sprite>(item.GetChildText(key, usualPath));
+        public Sprite? sprite => item.GetPicture(ItemPicture.Sprite) as Sprite;
+        public Sprite? spriteCard => item.GetPicture(ItemPicture.Card) as Sprite;
+        public Sprite? spriteCircle => item.GetPicture(ItemPicture.Circle) as Sprite;
+        public Sprite? spriteBlur => item.GetPicture(ItemPicture.Blur) as Sprite;
+        public Sprite? spriteIcon => item.GetPicture(ItemPicture.Icon) as Sprite;
+        public Sprite? spriteIconSmall => item.GetPicture(ItemPicture.IconSmall) as Sprite;
+        public Sprite? spriteSad => item.GetPicture(ItemPicture.Sad) as Sprite;
+        public Sprite? spriteRage => item.GetPicture(ItemPicture.Rage) as Sprite;
+        public Sprite? spriteBattleNormal => item.GetPicture(ItemPicture.BattleNormal) as Sprite;
+        public Sprite? spriteBattleSad => item.GetPicture(ItemPicture.BattleSad) as Sprite;
+        public Sprite? spriteBattleRage => item.GetPicture(ItemPicture.BattleRage) as Sprite;
+        public Sprite? spriteAccessory => item.GetPicture(ItemPicture.Accessory) as Sprite;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 
@@ -10,10 +11,9 @@ internal static class EngineAssets
     // Drawings are immutable and costly to parse, so all runtimes of the process share them, by name and content.
     private static readonly ConcurrentDictionary<(string Name, string Digest), Sprite> Drawings = new();
 
-    // The engine's files are in use before any of its runtimes can open an asset.
-#pragma warning disable CA2255
+    // Runs before any of the engine's code, so before any runtime that draws can open a file; it only fills a table.
     [ModuleInitializer]
-#pragma warning restore CA2255
+    [SuppressMessage("Usage", "CA2255", Justification = "It registers decoders, which is safe at any moment.")]
     internal static void Register()
     {
         AssetKinds.Add(typeof(Sprite), MakeDrawing, madeAhead: true, ".svg");

@@ -5,7 +5,8 @@ namespace Gloamtide.Server.Tests;
 
 public class LayerTests
 {
-    private static readonly string[] Drawing = ["Gloamtide.Engine", "SkiaSharp", "HarfBuzzSharp", "Svg", "NVorbis", "SDL"];
+    private static readonly string[] Drawing =
+        ["Gloamtide.Engine", "SkiaSharp", "HarfBuzzSharp", "Svg", "NVorbis", "SDL"];
 
     /// <summary>Every assembly that the server's own reaches, itself included.</summary>
     private static HashSet<string> Reached()
@@ -33,6 +34,7 @@ public class LayerTests
     {
         var reached = Reached();
         Assert.Contains("Gloamtide.Core", reached);
-        Assert.DoesNotContain(reached, name => Drawing.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal)));
+        Assert.DoesNotContain(
+            reached, name => Drawing.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal)));
     }
 }

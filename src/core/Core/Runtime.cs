@@ -48,7 +48,7 @@ public sealed partial class Runtime : IDisposable
 
     internal RoutineRunner Routines { get; } = new();
 
-    /// <summary>The engine's part, made when the engine first asks for it: never on a side that draws nothing.</summary>
+    /// <summary>The engine's part, made when the engine first asks for it; none on a side that draws nothing.</summary>
     internal IStage? Stage { get; set; }
 
     /// <summary>Makes this the current runtime of the calling thread until the scope is disposed.</summary>
@@ -88,7 +88,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Destroys every node, then disposes the singletons, the latest first, and then the engine's part.</summary>
+    /// <summary>Destroys every node, then disposes the singletons, the latest first, then the engine's part.</summary>
     public void Dispose()
     {
         if (IsDisposed)

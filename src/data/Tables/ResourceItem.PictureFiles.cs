@@ -30,7 +30,8 @@ public sealed partial class ResourceItem
         ("SpriteBattleRage", "_battle_rage"), ("SpriteAccessory", "_accessory"),
     ];
 
-    private readonly IPicture?[] _pictures = [.. PictureFiles.Select(file => LoadPicture(element, file.Key, file.Suffix))];
+    private readonly IPicture?[] _pictures =
+        [.. PictureFiles.Select(file => LoadPicture(element, file.Key, file.Suffix))];
 
     /// <summary>One of the item's pictures; null when the content has none, or on a side that draws nothing.</summary>
     public IPicture? GetPicture(ItemPicture which) => _pictures[(int)which];

@@ -13,7 +13,9 @@ public static class RuntimeFrames
         /// <summary>Where the host reports the pointer and the keyboard.</summary>
         public InputSystem Input => Stage.Of(runtime).Input;
 
-        /// <summary>Something has changed since the last <see cref="Draw"/>; a host may skip drawing otherwise.</summary>
+        /// <summary>
+        /// Something has changed since the last <see cref="Draw"/>; a host may skip drawing otherwise.
+        /// </summary>
         public bool NeedsRedraw => Stage.Of(runtime).NeedsRedraw;
 
         public bool IsPaused => Stage.Of(runtime).IsPaused;
@@ -60,7 +62,7 @@ public static class RuntimeFrames
             lifeCycle.RunStarts();
         }
 
-        /// <summary>Draws the game so that it fills <paramref name="viewport"/>, given in the canvas's pixels.</summary>
+        /// <summary>Draws the game so that it fills <paramref name="viewport"/>, in the canvas's pixels.</summary>
         public void Draw(SKCanvas canvas, SKRect viewport)
         {
             using var scope = runtime.Enter();
@@ -72,9 +74,9 @@ public static class RuntimeFrames
         public void RequestRedraw() => Stage.Of(runtime).NeedsRedraw = true;
 
         /// <summary>
-        /// Has the next frame also draw everything below <paramref name="subtree"/>, the hidden parts too, out of sight:
-        /// the first showing of a picture or of a kind of drawing costs far more than the next, above all in software
-        /// OpenGL. Ask for it while a curtain hides the screen.
+        /// Has the next frame also draw everything below <paramref name="subtree"/>, the hidden parts too, out of
+        /// sight: the first showing of a picture or of a kind of drawing costs far more than the next, above all in
+        /// software OpenGL. Ask for it while a curtain hides the screen.
         /// </summary>
         public void Rehearse(Node subtree) => runtime.Rehearse(new Rehearsal(subtree, AsFirstShown: false));
 

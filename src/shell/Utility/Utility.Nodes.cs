@@ -55,11 +55,16 @@ public static class UtilityNodes
     extension(Utility)
     {
         /// <summary>
-        /// Flies a copy of a cell to a target while it fades and shrinks away (or, reversed, appears), then destroys it.
-        /// Gives the copy; without a cell or a target nothing happens, not even <paramref name="onComplete"/>.
+        /// Flies a copy of a cell to a target while it fades and shrinks away (or, reversed, appears), then destroys
+        /// it. Gives the copy; without a cell or a target nothing happens, not even <paramref name="onComplete"/>.
         /// </summary>
         public static Node? DOMoveCell(
-            Node? cell, Node? target, float duration, Action? onComplete = null, Node? parent = null, bool reverse = false)
+            Node? cell,
+            Node? target,
+            float duration,
+            Action? onComplete = null,
+            Node? parent = null,
+            bool reverse = false)
         {
             if (!cell.IsAlive() || !target.IsAlive())
             {

@@ -4,7 +4,7 @@ namespace Gloamtide.Data;
 /// Keeps the content packs up to date and owns the open ones. Start-up calls <see cref="FetchStatus"/>,
 /// <see cref="DownloadAll"/> and <see cref="LoadAll"/>, each when the one before has succeeded.
 /// </summary>
-public sealed partial class AssetBundleManager : Component
+public sealed partial class AssetBundleManager : RoutineService
 {
     private readonly OrderedDictionary<string, AssetBundleRef> _assetBundles = [];
 
@@ -20,8 +20,7 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>Whether a load run has ever opened every pack.</summary>
     public bool loadedAll { get; private set; }
 
-    public static AssetBundleManager Get() =>
-        Runtime.Current.Singleton(() => Scenes.Keep(new Node("[AssetBundleManager]")).Add<AssetBundleManager>());
+    public static AssetBundleManager Get() => Runtime.Current.Singleton<AssetBundleManager>();
 
     /// <summary>The first asset of that bare file name and kind among the open packs, or null.</summary>
     public object? GetAsset(string name, Type kind) =>

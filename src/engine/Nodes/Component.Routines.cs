@@ -1,6 +1,6 @@
 namespace Gloamtide.Engine;
 
-public abstract partial class Component
+public abstract partial class Component : IRoutineOwner
 {
     [NotCopied]
     private List<Routine>? _routines;
@@ -40,5 +40,5 @@ public abstract partial class Component
     /// <inheritdoc cref="Wait.Seconds"/>
     protected static Wait Seconds(float seconds) => Wait.Seconds(seconds);
 
-    internal void Forget(Routine routine) => _routines?.Remove(routine);
+    void IRoutineOwner.Forget(Routine routine) => _routines?.Remove(routine);
 }

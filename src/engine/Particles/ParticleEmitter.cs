@@ -99,7 +99,7 @@ public sealed class ParticleEmitter : Graphic
             var angle = particle.Rotation + (Style.FacesMotion ? particle.Velocity.Angle() : 0);
             var size = particle.Size * float.Lerp(1, Style.EndScale, Ease.OutQuad.Apply(life));
             var position = Vector2.Transform(particle.Origin, toLocal) + particle.Position;
-            _batch.Add(new SKPoint(position.X, -position.Y), size, -angle, ColorAt(particle.Color, life));
+            _batch.Add(new SKPoint(position.X, -position.Y), size, -angle, ColorAt(particle.Color, life).ToSKColor());
         }
 
         _batch.Draw(context.Canvas, context.PicturePaint(Color));

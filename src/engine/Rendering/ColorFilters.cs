@@ -49,7 +49,7 @@ internal sealed class ColorFilters : IDisposable
         if (!grey && gain is { X: <= 1, Y: <= 1, Z: <= 1 })
         {
             // Much cheaper than a matrix when drawing without a graphics card.
-            return SKColorFilter.CreateBlendMode(new Color(gain.X, gain.Y, gain.Z), SKBlendMode.Modulate);
+            return SKColorFilter.CreateBlendMode(new Color(gain.X, gain.Y, gain.Z).ToSKColor(), SKBlendMode.Modulate);
         }
 
         var (r, g, b) = grey

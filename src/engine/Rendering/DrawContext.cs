@@ -49,7 +49,7 @@ public sealed class DrawContext : IDisposable
     public SKPaint PicturePaint(Color color)
     {
         color *= _tint;
-        _picturePaint.Color = Color.White.WithAlpha(color.A * Opacity);
+        _picturePaint.Color = Color.White.WithAlpha(color.A * Opacity).ToSKColor();
         _picturePaint.ColorFilter = _filters.Get(color, _brightness, _grey);
         return _picturePaint;
     }
@@ -60,7 +60,7 @@ public sealed class DrawContext : IDisposable
     public SKPaint ShapePaint(Color color)
     {
         _shapePaint.Style = SKPaintStyle.Fill;
-        _shapePaint.Color = Shade(color);
+        _shapePaint.Color = Shade(color).ToSKColor();
         return _shapePaint;
     }
 

@@ -7,7 +7,7 @@ namespace Gloamtide.Engine;
 /// A picture. One drawn from SVG is baked to pixels at the scale at which it is shown, and so is sharp at any size.
 /// Sprites never change, and may be shared between runtimes and threads.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IPicture
 {
     /// <summary>How many of a sprite's units make one world unit: a tile is one unit across.</summary>
     public const float UnitsPerWorldUnit = 160;

@@ -71,7 +71,7 @@ public sealed class SkeletonGraphic(SkeletonData data) : Graphic, IMeasurable
         var image = context.Bake(piece.Sprite, zoom);
         var sampling = DrawContext.SamplingFor(piece.Bounds.Width * zoom * context.PixelScale / image.Width);
         var paint = context.PicturePaint(Color);
-        paint.Color = Color.White.WithAlpha(Player.OpacityOf(piece));
+        paint.Color = Color.White.WithAlpha(Player.OpacityOf(piece)).ToSKColor();
 
         context.Canvas.Save();
         context.Canvas.Concat(DrawContext.ToSkia(Player.TransformOf(piece) * fit));

@@ -104,7 +104,7 @@ public partial class Label
         surface.Canvas.Scale(scale);
         DrawRuns(surface.Canvas, new SKPoint(-bounds.Left, -bounds.Top), color =>
         {
-            (paint.Style, paint.Color) = (SKPaintStyle.Fill, color);
+            (paint.Style, paint.Color) = (SKPaintStyle.Fill, color.ToSKColor());
             return paint;
         }, 1);
         bounds.Size = new SKSize(pixels.Width / scale, pixels.Height / scale);

@@ -4,7 +4,7 @@ namespace Gloamtide.Engine;
 /// A value that changes over time. It reads its start value when its delay is over, goes on while its node is switched
 /// off, and dies silently with it. Tweens of one value do not cancel each other: each completes, and the latest shows.
 /// </summary>
-public sealed class Tween : IAwaitable
+public sealed class Tween : Awaitable
 {
     /// <summary>A number of loops that never ends.</summary>
     public const int Forever = -1;
@@ -31,9 +31,6 @@ public sealed class Tween : IAwaitable
         (_createdAt, _createdAtUnscaled) = (runtime.Clock.Now, runtime.Clock.UnscaledNow);
         runtime.Tweens.Add(this);
     }
-
-    /// <summary>It has completed or been killed.</summary>
-    public bool IsDone { get; private set; }
 
     internal Node Target { get; }
 

@@ -59,7 +59,7 @@ public sealed class DrawingTests : IDisposable
             _ => group.RotationY = 90,
         };
 
-        var (seen, expected) = (PixelAt(4, 4), (SKColor)Color.Hex(rgb));
+        var (seen, expected) = (PixelAt(4, 4), Color.Hex(rgb).ToSKColor());
         Assert.True(
             Math.Abs(seen.Red - expected.Red) + Math.Abs(seen.Green - expected.Green)
                 + Math.Abs(seen.Blue - expected.Blue) <= 3,

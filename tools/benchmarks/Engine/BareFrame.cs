@@ -13,13 +13,13 @@ internal sealed class BareFrame
     private readonly SKImage[] _tiles = [.. Enumerable.Range(0, Tiles).Select(i => Baked(Tile(i), TileSize))];
     private readonly SKImage _particle = Baked(Particle, ParticleSize);
     private readonly SKRotationScaleMatrix[] _places = new SKRotationScaleMatrix[Particles];
-    private readonly SKColor[] _colors = [.. Enumerable.Repeat<SKColor>(ParticleColor, Particles)];
+    private readonly SKColor[] _colors = [.. Enumerable.Repeat(ParticleColor.ToSKColor(), Particles)];
     private readonly SKRect[] _sources;
     private readonly Vector2[] _scatter;
     private readonly (SKTextBlob Blob, float Width)[] _texts;
     private readonly SKPaint _additive = new() { BlendMode = SKBlendMode.Plus };
     private readonly SKPaint _letters = new() { Color = SKColors.White, IsAntialias = true };
-    private readonly SKPaint _row = new() { Color = RowColor, IsAntialias = true };
+    private readonly SKPaint _row = new() { Color = RowColor.ToSKColor(), IsAntialias = true };
 
     private readonly SKPaint _outline = new()
     {

@@ -1,8 +1,9 @@
 namespace Gloamtide.Engine;
 
 /// <summary>
-/// Owns all the state of one running game: the scene tree, the clocks and every singleton. The static accessors of the
-/// engine and of the game go through <see cref="Current"/>, so several runtimes can share a process.
+/// Owns all the state of one running game: the clocks, every singleton and, on a side that draws, the engine's scene
+/// tree. The static accessors of the engine and of the game go through <see cref="Current"/>, so several runtimes can
+/// share a process.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
@@ -19,12 +20,10 @@ public sealed partial class Runtime : IDisposable
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         MainQueue = new MainQueue(Clock);
         Background = new BackgroundWork(this);
-        Tweens = new TweenRunner();
-        Input = new InputSystem(this);
-        using var scope = Enter();
-        Camera = new Camera();
-        SceneTree = new SceneTree(this);
     }
+
+    /// <summary>Raised once a frame before any component runs, for services that have no node.</summary>
+    public event Action? FrameStarted;
 
     /// <summary>The runtime that this thread is working for.</summary>
     public static Runtime Current =>
@@ -38,9 +37,6 @@ public sealed partial class Runtime : IDisposable
 
     public BackgroundWork Background { get; }
 
-    /// <summary>Where the host reports the pointer and the keyboard.</summary>
-    public InputSystem Input { get; }
-
     /// <summary>The game has asked its host to close.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -50,15 +46,10 @@ public sealed partial class Runtime : IDisposable
 
     internal Random Random { get; }
 
-    internal Camera Camera { get; }
-
-    internal SceneTree SceneTree { get; }
-
-    internal TweenRunner Tweens { get; }
-
     internal RoutineRunner Routines { get; } = new();
 
-    internal LifeCycle LifeCycle { get; } = new();
+    /// <summary>The engine's part, made when the engine first asks for it; none on a side that draws nothing.</summary>
+    internal IStage? Stage { get; set; }
 
     /// <summary>Makes this the current runtime of the calling thread until the scope is disposed.</summary>
     public Scope Enter()
@@ -97,7 +88,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Destroys every node, then disposes the singletons, the latest first.</summary>
+    /// <summary>Destroys every node, then disposes the singletons, the latest first, then the engine's part.</summary>
     public void Dispose()
     {
         if (IsDisposed)
@@ -107,14 +98,14 @@ public sealed partial class Runtime : IDisposable
 
         using (Enter())
         {
-            SceneTree.DestroyAll();
+            Stage?.DestroyAll();
             IsDisposed = true;
             for (var i = _owned.Count - 1; i >= 0; i--)
             {
                 Log.Guard(_owned[i].Dispose);
             }
 
-            _renderer?.Dispose();
+            Stage?.Dispose();
         }
 
         if (_current == this)
@@ -122,6 +113,8 @@ public sealed partial class Runtime : IDisposable
             _current = null;
         }
     }
+
+    internal void RaiseFrameStarted() => Log.Guard(FrameStarted);
 
     /// <summary>Restores the runtime that was current before <see cref="Enter"/>.</summary>
     public readonly struct Scope(Runtime? previous) : IDisposable

@@ -29,8 +29,4 @@ public static class Time
     public static long Frame => Clock.Frame;
 
     private static GameClock Clock => Runtime.Current.Clock;
-
-    /// <summary>Tweens <see cref="Scale"/>. Like any tween it runs on game time unless told otherwise.</summary>
-    public static Tween ScaleTo(float scale, float seconds) =>
-        Camera.Main.Node.TweenNumber(static () => Scale, static value => Scale = value, scale, seconds);
 }

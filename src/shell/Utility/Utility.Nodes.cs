@@ -1,7 +1,8 @@
 namespace Gloamtide.Data;
 
-// Finding, copying and clearing nodes. A component stands for its node; searches include what is switched off.
-public static partial class Utility
+// Finding, copying and clearing nodes. A component stands for its node; searches include what is switched off. They
+// draw on the engine's nodes, so they are the client's part of the toolkit, reached through Utility as the rest.
+public static class UtilityNodes
 {
     /// <summary>The first node of that name in the subtree, the target included, depth first.</summary>
     public static Node? Search(this IHasNode target, string name) => target.Node.Find(name);
@@ -18,7 +19,10 @@ public static partial class Utility
 
     public static T GetOrAdd<T>(this IHasNode target) where T : Component, new() => target.Node.GetOrAdd<T>();
 
-    public static List<T> FindObjectsOfTypeAll<T>() where T : class => [.. Scenes.FindAll<T>()];
+    extension(Utility)
+    {
+        public static List<T> FindObjectsOfTypeAll<T>() where T : class => [.. Scenes.FindAll<T>()];
+    }
 
     public static void SetActive(this IHasNode target, bool value) => target.Node.Active = value;
 
@@ -48,35 +52,43 @@ public static partial class Utility
         children.ForEach(NodePool.Return);
     }
 
-    /// <summary>
-    /// Flies a copy of a cell to a target while it fades and shrinks away (or, reversed, appears), then destroys it.
-    /// Gives the copy; without a cell or a target nothing happens, not even <paramref name="onComplete"/>.
-    /// </summary>
-    public static Node? DOMoveCell(
-        Node? cell, Node? target, float duration, Action? onComplete = null, Node? parent = null, bool reverse = false)
+    extension(Utility)
     {
-        if (!cell.IsAlive() || !target.IsAlive())
+        /// <summary>
+        /// Flies a copy of a cell to a target while it fades and shrinks away (or, reversed, appears), then destroys
+        /// it. Gives the copy; without a cell or a target nothing happens, not even <paramref name="onComplete"/>.
+        /// </summary>
+        public static Node? DOMoveCell(
+            Node? cell,
+            Node? target,
+            float duration,
+            Action? onComplete = null,
+            Node? parent = null,
+            bool reverse = false)
         {
-            return null;
+            if (!cell.IsAlive() || !target.IsAlive())
+            {
+                return null;
+            }
+
+            var copy = cell.Clone();
+            copy.Floats = true;
+            copy.SetParent(parent.IsAlive() ? parent : target, keepWorld: true);
+            copy.Interactable = false;
+            copy.IgnoresPointer = true;
+
+            (float from, float to) = reverse ? (0, 1) : (1, 0);
+            copy.Opacity = from;
+            copy.Scale = new Vector2(from);
+            copy.FadeTo(to, duration);
+            copy.ScaleTo(to, duration);
+            copy.MoveTo(target.Position, duration).OnComplete(() =>
+            {
+                copy.Destroy();
+                onComplete?.Invoke();
+            });
+            return copy;
         }
-
-        var copy = cell.Clone();
-        copy.Floats = true;
-        copy.SetParent(parent.IsAlive() ? parent : target, keepWorld: true);
-        copy.Interactable = false;
-        copy.IgnoresPointer = true;
-
-        (float from, float to) = reverse ? (0, 1) : (1, 0);
-        copy.Opacity = from;
-        copy.Scale = new Vector2(from);
-        copy.FadeTo(to, duration);
-        copy.ScaleTo(to, duration);
-        copy.MoveTo(target.Position, duration).OnComplete(() =>
-        {
-            copy.Destroy();
-            onComplete?.Invoke();
-        });
-        return copy;
     }
 
     private static Node PlaceBeside(Node template, Node copy, bool active)

@@ -2,7 +2,7 @@ namespace Gloamtide.Engine;
 
 /// <summary>
 /// The files built into the application, by their path below the content's "builtin" folder, without extension.
-/// The kinds are <see cref="Sprite"/>, <see cref="AudioClip"/> and, for any other file, <see cref="TextAsset"/>.
+/// The kinds are those of <see cref="AssetKinds"/> and, for any other file, <see cref="TextAsset"/>.
 /// </summary>
 public static class Resources
 {

@@ -1,23 +1,20 @@
 namespace Gloamtide.Engine;
 
 /// <summary>A running iterator of <see cref="Wait"/>s. An exception in a step is logged and ends it.</summary>
-public sealed class Routine : IAwaitable
+public sealed class Routine : Awaitable
 {
-    private readonly Component _owner;
+    private readonly IRoutineOwner _owner;
     private readonly Stack<IEnumerator<Wait>> _stack = new(1);
     private Wait _wait;
     private double _dueAt;
     private long _waitingSince;
     private bool _stepping;
 
-    internal Routine(Component owner, IEnumerable<Wait> steps)
+    internal Routine(IRoutineOwner owner, IEnumerable<Wait> steps)
     {
         _owner = owner;
         _stack.Push(steps.GetEnumerator());
     }
-
-    /// <summary>It has run to its end, failed or been stopped.</summary>
-    public bool IsDone { get; private set; }
 
     public void Stop()
     {

@@ -6,6 +6,13 @@ public interface IAwaitable
     bool IsDone { get; }
 }
 
+/// <summary>Work that a routine can wait for by yielding it as it is, such as a routine or a tween.</summary>
+public abstract class Awaitable : IAwaitable
+{
+    /// <summary>It has run to its end, failed or been stopped.</summary>
+    public bool IsDone { get; protected set; }
+}
+
 /// <summary>What a routine yields: when it wants to go on. A routine or a tween can be yielded as it is.</summary>
 public readonly struct Wait
 {
@@ -23,9 +30,7 @@ public readonly struct Wait
 
     internal object? Subject { get; }
 
-    public static implicit operator Wait(Routine? routine) => For(routine);
-
-    public static implicit operator Wait(Tween? tween) => For(tween);
+    public static implicit operator Wait(Awaitable? work) => For(work);
 
     /// <summary>Game time. Zero or less means the next frame.</summary>
     public static Wait Seconds(float seconds) => new(WaitKind.GameTime, seconds);

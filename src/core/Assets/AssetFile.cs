@@ -1,26 +1,19 @@
-using System.Collections.Concurrent;
-using System.Security.Cryptography;
-
 namespace Gloamtide.Engine;
 
 /// <summary>One file among the resources or in a pack. Its extension says what kind of asset it becomes.</summary>
 internal sealed class AssetFile(string path, Func<byte[]> read)
 {
-    // Drawings are immutable and costly to parse, so all runtimes of the process share them, by name and content.
-    private static readonly ConcurrentDictionary<(string Name, string Digest), Sprite> Drawings = new();
-
+    private readonly AssetKinds.Maker? _made = AssetKinds.Of(System.IO.Path.GetExtension(path));
     private object? _asset;
     private Task<object?>? _ahead;
 
     public string Path { get; } = path;
 
     /// <summary>A drawing, which another core can make ahead of its first load.</summary>
-    public bool IsDrawing => Extension == ".svg";
+    public bool IsDrawing => _made is { MadeAhead: true };
 
     // Asked for at every lookup of its name, and the tables look up hundreds.
-    public Type Kind { get; } = KindOf(System.IO.Path.GetExtension(path).ToLowerInvariant());
-
-    private string Extension { get; } = System.IO.Path.GetExtension(path).ToLowerInvariant();
+    public Type Kind => _made?.Kind ?? typeof(TextAsset);
 
     /// <summary>
     /// The asset, made on first use unless it has been made ahead. This never waits for the other core: it makes the
@@ -49,27 +42,8 @@ internal sealed class AssetFile(string path, Func<byte[]> read)
 
     private string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
 
-    private static Type KindOf(string extension) => extension switch
-    {
-        ".svg" or ".png" or ".jpg" or ".jpeg" => typeof(Sprite),
-        ".ogg" => typeof(AudioClip),
-        _ => typeof(TextAsset),
-    };
-
-    private object Create(string name, byte[] bytes)
-    {
-        if (Extension == ".svg")
-        {
-            var key = (name, Convert.ToHexString(SHA256.HashData(bytes)));
-            return Drawings.GetOrAdd(key, _ => Sprite.FromSvg(name, bytes));
-        }
-
-        if (Kind == typeof(Sprite))
-        {
-            var image = PictureDecoder.Decode(bytes) ?? throw new InvalidDataException($"{Path} is not a picture.");
-            return Sprite.FromImage(name, image);
-        }
-
-        return Kind == typeof(AudioClip) ? AudioClip.FromOgg(name, bytes) : new TextAsset(name, bytes);
-    }
+    private object Create(string name, byte[] bytes) =>
+        _made is { } made
+            ? made.Make(name, bytes) ?? throw new InvalidDataException($"{Path} is not a {made.Kind.Name}.")
+            : new TextAsset(name, bytes);
 }

@@ -1,7 +1,8 @@
 namespace Gloamtide.Data;
 
-// Delayed calls. Each belongs to a component, and is dropped when its node is switched off or destroyed first.
-public static partial class Utility
+// Delayed calls. Each belongs to a component, and is dropped when its node is switched off or destroyed first. They
+// draw on the engine's components, so they are the client's part of the toolkit, reached through Utility as the rest.
+public static class UtilityDelays
 {
     private const float FinishedProgress = 0.99f;
 
@@ -23,32 +24,35 @@ public static partial class Utility
     public static void PlayAndThen(this Component owner, Animator animator, string state, Action? callback = null) =>
         owner.StartRoutine(PlayAndThen_Coroutine(state, animator, callback));
 
-    public static IEnumerable<Wait> RunCoroutine(Action callback, float time)
+    extension(Utility)
     {
-        yield return Wait.Seconds(time);
-        callback();
-    }
-
-    public static IEnumerable<Wait> RunAfterFrameCoroutine(Action callback, int frames)
-    {
-        for (int frame = 0; frame < frames; frame++)
+        public static IEnumerable<Wait> RunCoroutine(Action callback, float time)
         {
-            yield return Wait.NextFrame;
+            yield return Wait.Seconds(time);
+            callback();
         }
 
-        callback();
-    }
-
-    public static IEnumerable<Wait> PlayAndThen_Coroutine(string state, Animator animator, Action? callback)
-    {
-        animator.Play(state);
-        yield return Wait.NextFrame;
-        yield return Wait.NextFrame;
-        while (animator.Progress < FinishedProgress)
+        public static IEnumerable<Wait> RunAfterFrameCoroutine(Action callback, int frames)
         {
-            yield return Wait.NextFrame;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                yield return Wait.NextFrame;
+            }
+
+            callback();
         }
 
-        callback?.Invoke();
+        public static IEnumerable<Wait> PlayAndThen_Coroutine(string state, Animator animator, Action? callback)
+        {
+            animator.Play(state);
+            yield return Wait.NextFrame;
+            yield return Wait.NextFrame;
+            while (animator.Progress < FinishedProgress)
+            {
+                yield return Wait.NextFrame;
+            }
+
+            callback?.Invoke();
+        }
     }
 }

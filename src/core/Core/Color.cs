@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Gloamtide.Engine;
 
 /// <summary>An sRGB colour with straight alpha; each channel runs from 0 to 1.</summary>
@@ -10,9 +8,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Black => new(0, 0, 0);
 
     public static Color Clear => new(0, 0, 0, 0);
-
-    public static implicit operator SKColor(Color color) =>
-        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jint.Runtime;
 
 namespace Gloamtide.Board.Tests;
@@ -99,6 +100,25 @@ public sealed class ScriptHostTests : BoardTest
     {
         GameBoardScript.Engine.SetValue("board", Draw("111/333"));
         Assert.True(GameBoardScript.Execute<bool>(script));
+    }
+
+    [Fact]
+    public void EveryPublicMemberOfTheBoardAndItsPlayersIsWithinTheScriptsReach()
+    {
+        var board = Draw("11/33");
+        board.playerID = board.player1.id;
+        GameBoardScript.Engine.SetValue("board", board);
+        var members = new[] { ("board", typeof(GameBoard)), ("board.player1", typeof(GameBoardPlayer)) }
+            .SelectMany(owner => owner.Item2
+                .GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(member => member is FieldInfo or PropertyInfo or MethodInfo { IsSpecialName: false })
+                .Select(member => $"{owner.Item1}.{member.Name}"))
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(members);
+        Assert.All(members, member => Assert.True(
+            GameBoardScript.Execute<bool>($"typeof {member} !== 'undefined'"), $"{member} is out of reach"));
     }
 
     [Theory]

@@ -110,7 +110,6 @@ public static class GameBoardScript
         ScriptState.Current.Interpreter = ScriptSandbox.CreateInterpreter();
         Engine.SetValue("log", new ClrFunction(Engine, "log", WriteToLog, length: 1));
         Array.ForEach(HostTypes, LoadType);
-        using var loading = ScriptSandbox.Loading(Engine);
         Array.ForEach(Files, loadScript);
         GameBoardLogic.Init();
         ScriptWarmUp.Run();

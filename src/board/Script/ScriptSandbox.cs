@@ -16,19 +16,16 @@ internal static class ScriptSandbox
 {
     // The limits hold for one call, nested calls included. The dearest honest calls, a move, a shuffle or a rebuild
     // of the busiest stage, run under 5,000 statements; the statements that a runaway call may run take about a frame.
-    // A clock is no such bound, for an honest call on a busy machine takes many frames: it stops what the count
+    // A clock is no such bound: on a busy machine an honest call has taken over a second. It stops only what the count
     // cannot, a host call that takes long.
     private const int MaxStatements = 40_000;
     private const int MaxRecursion = 64;
     private const long MaxAllocatedBytes = 256L << 20;
     private const uint MaxArrayLength = 100_000;
-    private static readonly TimeSpan MaxTime = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan MaxTime = TimeSpan.FromSeconds(10);
 
     // The rules match no text at all.
     private static readonly TimeSpan MaxRegexTime = TimeSpan.FromMilliseconds(10);
-
-    // Running the files and the first moves, on a cold process and off the game's thread.
-    private static readonly TimeSpan MaxLoadTime = TimeSpan.FromSeconds(10);
 
     // Limits are checked after an allocation, so whatever can claim gigabytes in one step is taken away; so is
     // whatever runs code later or builds it from text.
@@ -59,7 +56,7 @@ internal static class ScriptSandbox
         {
             options.DebugMode()
                 .DisableStringCompilation()
-                .Constraint(new CallDeadline(MaxTime))
+                .TimeoutInterval(MaxTime)
                 .MaxStatements(MaxStatements)
                 .LimitMemory(MaxAllocatedBytes)
                 .LimitRecursion(MaxRecursion)
@@ -83,14 +80,6 @@ internal static class ScriptSandbox
         TextGuard.Install(engine);
 
         return engine;
-    }
-
-    /// <summary>Gives the calls made until the result is disposed the time that loading the rules takes.</summary>
-    public static IDisposable Loading(Jint.Engine engine)
-    {
-        var deadline = engine.Constraints.Find<CallDeadline>()!;
-        deadline.Limit = MaxLoadTime;
-        return new Restore(() => deadline.Limit = MaxTime);
     }
 
     /// <summary>Shown as what it is, a list would grow to any length that the script assigns, in one step.</summary>
@@ -124,10 +113,5 @@ internal static class ScriptSandbox
             result = value is Array { Rank: > 1 } ? ObjectWrapper.Create(engine, value, typeof(Array)) : null;
             return result is not null;
         }
-    }
-
-    private sealed class Restore(Action restore) : IDisposable
-    {
-        public void Dispose() => restore();
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Jint.Runtime;
 
 namespace Gloamtide.Board.Tests;
@@ -38,33 +39,10 @@ public sealed class ScriptHostTests : BoardTest
     /// load is still told, and no rules of an earlier load stand in for the broken ones.
     /// </summary>
     [Fact]
-    public void ABrokenLoadInTheBackgroundIsToldToItsStarterEvenWhenAReaderMetItFirst()
-    {
-        var content = Directory.CreateTempSubdirectory();
-        try
+    public void ABrokenLoadInTheBackgroundIsToldToItsStarterEvenWhenAReaderMetItFirst() => WithRules(
+        "null.broken;",
+        runtime =>
         {
-            var shipped = new RuntimeOptions { DataFolder = "" }.ContentFolder;
-            foreach (var folder in Directory.EnumerateDirectories(shipped))
-            {
-                Directory.CreateSymbolicLink(Path.Combine(content.FullName, Path.GetFileName(folder)), folder);
-            }
-
-            File.Delete(Path.Combine(content.FullName, "commons"));
-            var commons = Directory.CreateDirectory(Path.Combine(content.FullName, "commons"));
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "commons")))
-            {
-                File.Copy(file, Path.Combine(commons.FullName, Path.GetFileName(file)));
-            }
-
-            var rules = Path.Combine(commons.FullName, "GameBoard.js");
-            using var runtime = new Runtime(
-                new RuntimeOptions { DataFolder = content.FullName, ContentFolder = content.FullName, Logger = this });
-            using var scope = runtime.Enter();
-            LocalContent.Load();
-            GameBoardScript.Load();
-            File.AppendAllText(rules, "\nnull.broken;\n");
-            LocalContent.Load();
-
             var told = new List<Exception>();
             GameBoardScript.LoadInBackground(told.Add);
             Assert.ThrowsAny<Exception>(() => GameBoardLogic.ColorBlockTypes);
@@ -74,12 +52,22 @@ public sealed class ScriptHostTests : BoardTest
             Assert.Single(told);
             Assert.Throws<InvalidOperationException>(() => GameBoardScript.Engine);
             Assert.Throws<InvalidOperationException>(() => GameBoardLogic.ColorBlockTypes);
-        }
-        finally
+        });
+
+    /// <summary>A table is read as the host object that it must be, and never copied into the host's own values.</summary>
+    [Theory]
+    [InlineData("GameBoardLogic.ColorBlockTypes = new Array(30000).fill(0).reduce((deep) => [deep], []);")]
+    [InlineData("GameBoardLogic.SpecialColorMatches = new Array(30000).fill(0).reduce((deep) => ({ deep }), {});")]
+    public void RulesWithATableNestedDeepFailToLoadAndGoodOnesLoadAfterThem(string table) => WithRules(
+        table,
+        _ =>
         {
-            content.Delete(recursive: true);
-        }
-    }
+            var refusal = Assert.Throws<InvalidCastException>(GameBoardScript.Load);
+            Assert.Matches("^The script gave a script object where \\w+ was expected\\.$", refusal.Message);
+
+            Assert.Throws<InvalidOperationException>(() => GameBoardLogic.ColorBlockTypes);
+        },
+        then: () => Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score));
 
     [Fact]
     public void CompletionValuesAreConvertedOrRefused()
@@ -90,6 +78,7 @@ public sealed class ScriptHostTests : BoardTest
         Assert.IsType<BlockTile>(GameBoardScript.Execute<Tile>("new BlockTile()"));
         Assert.Throws<InvalidCastException>(() => GameBoardScript.GetValue<ListBlockType>("new ListTileCoord()"));
         Assert.Throws<InvalidCastException>(() => GameBoardScript.Execute<bool>("null"));
+        Assert.Throws<InvalidCastException>(() => GameBoardScript.Execute<object>("[new BlockTile()]"));
 
         var board = Draw("1x");
         board.blockers[0, 0].blockerType = BlockerType.Ice;
@@ -106,10 +95,65 @@ public sealed class ScriptHostTests : BoardTest
     [InlineData("var l = new ListTileCoord(); l.Add(new TileCoord(1, 2)); l[0].y === 2 && l.Count === 1")]
     [InlineData("board.Clone().GetTGameBoard().players.Count === 2 && board.player1.boostersEnabled[1]")]
     [InlineData("board.ChargePlayerBooster(BlockType.Block1); board.current.playerBoosterCharged === 1")]
+    [InlineData("!GameBoardScriptUtility.IsTypeOf(new Array(30000).fill(0).reduce((o) => ({ o }), {}), Tile)")]
     public void TheScriptCanUseTheHostTypes(string script)
     {
         GameBoardScript.Engine.SetValue("board", Draw("111/333"));
         Assert.True(GameBoardScript.Execute<bool>(script));
+    }
+
+    [Fact]
+    public void EveryPublicMemberOfTheBoardAndItsPlayersIsWithinTheScriptsReach()
+    {
+        var board = Draw("11/33");
+        board.playerID = board.player1.id;
+        GameBoardScript.Engine.SetValue("board", board);
+        var members = new[] { ("board", typeof(GameBoard)), ("board.player1", typeof(GameBoardPlayer)) }
+            .SelectMany(owner => owner.Item2
+                .GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(member => member is FieldInfo or PropertyInfo or MethodInfo { IsSpecialName: false })
+                .Select(member => $"{owner.Item1}.{member.Name}"))
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(members);
+        Assert.All(members, member => Assert.True(
+            GameBoardScript.Execute<bool>($"typeof {member} !== 'undefined'"), $"{member} is out of reach"));
+    }
+
+    [Theory]
+    [InlineData("[1, null, 'b', [2, [3]]].join('-') === '1--b-2,3'")]
+    [InlineData("var a = [1]; a.push(a); String(a) === '1,' && a.toLocaleString() === '1,'")]
+    [InlineData("'a-b-c'.replace(/-/g, '$&$&') === 'a--b--c' && 'a-b'.replaceAll('-', '+') === 'a+b'")]
+    [InlineData("'ab'.replace('b', (found) => found + found) === 'abb' && 'x'.concat(1, 'y') === 'x1y'")]
+    [InlineData("'x'.repeat(3).padStart(5, '-').padEnd(6) === '--xxx '")]
+    [InlineData("JSON.stringify({ a: [1, 'x'], b: { c: true } }) === '{\"a\":[1,\"x\"],\"b\":{\"c\":true}}'")]
+    [InlineData("JSON.stringify([1], null, 2).length === 7")]
+    [InlineData("encodeURIComponent('a b') === 'a%20b' && escape('a b') === 'a%20b'")]
+    public void TheTextBuiltInsStillWork(string script) => Assert.True(GameBoardScript.Execute<bool>(script));
+
+    /// <summary>Each would claim from one to four gigabytes in a single step, before the memory limit is checked.</summary>
+    [Theory]
+    [InlineData("new Array(100000).join('x'.repeat(10000))")]
+    [InlineData("String(new Array(60000).fill('x'.repeat(10000)))")]
+    [InlineData("new Array(60000).fill('x'.repeat(10000)).toLocaleString()")]
+    [InlineData("'x'.repeat(20000).replace(/x/g, 'y'.repeat(50000))")]
+    [InlineData("'x'.repeat(20000).replaceAll('x', 'y'.repeat(50000))")]
+    [InlineData("'x'.repeat(20000).replace(/x/g, '$&'.repeat(2000))")]
+    [InlineData("'x'.repeat(2 ** 27)")]
+    [InlineData("'x'.padStart(2 ** 27)")]
+    [InlineData("''.concat.apply('', new Array(60000).fill('x'.repeat(10000)))")]
+    [InlineData("JSON.stringify(new Array(60000).fill('x'.repeat(10000)))")]
+    [InlineData("encodeURIComponent('\u4e2d'.repeat(2 ** 22))")]
+    public void TextsTooLongForTheMemoryLimitAreRefusedBeforeTheyAreMade(string script)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var refusal = Assert.Throws<MemoryLimitExceededException>(() => GameBoardScript.Execute<object>(script));
+
+        Assert.Contains("characters is longer than", refusal.Message, StringComparison.Ordinal);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 320L << 20);
+        Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score);
     }
 
     [Fact]
@@ -123,6 +167,21 @@ public sealed class ScriptHostTests : BoardTest
         Assert.Throws<JavaScriptException>(() => GameBoardScript.Execute<object>("findTap(null, null)"));
         Assert.Matches(
             @"(?s)^JS error occurred in GameBoard\.js at line \d+ col \d+:\n.*findTap", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void ScriptErrorsOfTheSuggestionsAndTheRebuildAreLoggedToo()
+    {
+        var board = Draw("11/33");
+        GameBoardScript.Execute<object>("findAllTaps = null;");
+
+        Assert.Throws<JavaScriptException>(() => GameBoardLogic.RefreshSuggestedTileCoords(board, false, false));
+        Assert.Throws<JavaScriptException>(() => GameBoardLogic.RebuildBoard(board));
+
+        Assert.Equal(2, Errors.Count);
+        Assert.All(Errors, error => Assert.Matches(
+            @"(?s)^JS error occurred in GameBoard\.js at line \d+ col \d+:\n.*(RefreshSuggestedTileCoords|RebuildBoard)",
+            error));
     }
 
     [Theory]
@@ -144,6 +203,11 @@ public sealed class ScriptHostTests : BoardTest
     [InlineData("board.width = board.height = 6e3; new HashSetTileCoord().UnionWith(board.AllCells())")]
     [InlineData("new ArrayBuffer(8)")]
     [InlineData("new Uint8Array(8)")]
+    [InlineData("/^(a+)+$/.test('a'.repeat(40) + '!')")]
+    [InlineData("var deep = new Array(30000).fill(0).reduce((o) => [o], []); deep")]
+    [InlineData("var deep = new Array(30000).fill(0).reduce((o) => ({ o }), {}); deep")]
+    [InlineData("var deep = []; for (;;) { deep = [deep, deep]; }")]
+    [InlineData("var deep = {}; JSON.stringify(new Array(30000).fill(0).reduce((o) => ({ o }), {}))")]
     [InlineData("eval('1')")]
     [InlineData("(() => {}).constructor('return 1')()")]
     [InlineData("board.GetType().Assembly.FullName")]
@@ -162,6 +226,47 @@ public sealed class ScriptHostTests : BoardTest
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1L << 30);
         Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="test"/> in a runtime whose content carries rules with <paramref name="appended"/> at the
+    /// end, after loading the good ones; <paramref name="then"/> runs back in this test's runtime.
+    /// </summary>
+    private void WithRules(string appended, Action<Runtime> test, Action? then = null)
+    {
+        var content = Directory.CreateTempSubdirectory();
+        try
+        {
+            var shipped = new RuntimeOptions { DataFolder = "" }.ContentFolder;
+            foreach (var folder in Directory.EnumerateDirectories(shipped))
+            {
+                Directory.CreateSymbolicLink(Path.Combine(content.FullName, Path.GetFileName(folder)), folder);
+            }
+
+            File.Delete(Path.Combine(content.FullName, "commons"));
+            var commons = Directory.CreateDirectory(Path.Combine(content.FullName, "commons"));
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "commons")))
+            {
+                File.Copy(file, Path.Combine(commons.FullName, Path.GetFileName(file)));
+            }
+
+            using (var runtime = new Runtime(
+                new RuntimeOptions { DataFolder = content.FullName, ContentFolder = content.FullName, Logger = this }))
+            using (runtime.Enter())
+            {
+                LocalContent.Load();
+                GameBoardScript.Load();
+                File.AppendAllText(Path.Combine(commons.FullName, "GameBoard.js"), "\n" + appended + "\n");
+                LocalContent.Load();
+                test(runtime);
+            }
+
+            then?.Invoke();
+        }
+        finally
+        {
+            content.Delete(recursive: true);
+        }
     }
 
     [Fact]

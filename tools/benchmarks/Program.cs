@@ -24,6 +24,13 @@ if (args is ["hostile-content", ..])
     return;
 }
 
+// dotnet run -c Release --project tools/benchmarks -- hostile-scripts
+if (args is ["hostile-scripts", ..])
+{
+    HostileScripts.Run(args, Console.Out);
+    return;
+}
+
 // dotnet run -c Release --project tools/benchmarks -- --filter '*Codec*'
 var config = DefaultConfig.Instance.WithArtifactsPath(Path.Combine("artifacts", "benchmarks"));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);

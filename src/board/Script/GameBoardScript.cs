@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Jint;
 using Jint.Native;
+using Jint.Native.Object;
 using Jint.Runtime;
 using Jint.Runtime.Interop;
 using Script = Acornima.Ast.Script;
@@ -90,18 +91,18 @@ public static class GameBoardScript
 
     /// <summary>Runs a text and returns the value of its last statement; null and undefined give null.</summary>
     /// <exception cref="InvalidCastException">The value is not a <typeparamref name="T"/>.</exception>
-    public static T? Execute<T>(string scripts) => RunReported(Parse(StatementSource, scripts)).ToObject() switch
+    public static T? Execute<T>(string scripts) => ToHost(RunReported(Parse(StatementSource, scripts))) switch
     {
-        T value => value,
+        T value and not JsValue => value,
         null when default(T) is null => default,
         var other => throw new InvalidCastException(
-            $"The script gave {other?.GetType().Name ?? "nothing"} where {typeof(T).Name} was expected."),
+            $"The script gave {Describe(other)} where {typeof(T).Name} was expected."),
     };
 
     public static T? GetValue<T>(string variable) => Execute<T>(variable);
 
-    /// <summary>Runs a statement for its effect; an error reaches the caller without being logged.</summary>
-    internal static void Run(string statement) => Engine.Evaluate(Parse(StatementSource, statement));
+    /// <summary>Runs a statement for its effect alone; a script error is logged and reaches the caller.</summary>
+    internal static void Run(string statement) => RunReported(Parse(StatementSource, statement));
 
     private static void Load(Action<string> loadScript)
     {
@@ -165,6 +166,24 @@ public static class GameBoardScript
             throw;
         }
     }
+
+    /// <summary>
+    /// A host object, or a plain value. The script's own objects and arrays stay what they are, for the game takes
+    /// none of them, and turning one into a host value would walk it to any depth.
+    /// </summary>
+    private static object? ToHost(JsValue value) => value switch
+    {
+        IObjectWrapper wrapper => wrapper.Target,
+        ObjectInstance => value,
+        _ => value.ToObject(),
+    };
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "nothing",
+        JsValue script => $"a script {script.Type.ToString().ToLowerInvariant()}",
+        _ => value.GetType().Name,
+    };
 
     private static JsValue WriteToLog(JsValue self, JsValue[] arguments)
     {

@@ -14,12 +14,18 @@ namespace Gloamtide.Board;
 /// </summary>
 internal static class ScriptSandbox
 {
-    // The limits hold for one call. They are far above the dearest honest one, a shuffle that fails a hundred times.
-    private const int MaxStatements = 3_000_000;
+    // The limits hold for one call, nested calls included. The dearest honest calls, a move, a shuffle or a rebuild
+    // of the busiest stage, run under 5,000 statements; the statements that a runaway call may run take about a frame.
+    // A clock is no such bound: on a busy machine an honest call has taken over a second. It stops only what the count
+    // cannot, a host call that takes long.
+    private const int MaxStatements = 40_000;
     private const int MaxRecursion = 64;
     private const long MaxAllocatedBytes = 256L << 20;
     private const uint MaxArrayLength = 100_000;
     private static readonly TimeSpan MaxTime = TimeSpan.FromSeconds(10);
+
+    // The rules match no text at all.
+    private static readonly TimeSpan MaxRegexTime = TimeSpan.FromMilliseconds(10);
 
     // Limits are checked after an allocation, so whatever can claim gigabytes in one step is taken away; so is
     // whatever runs code later or builds it from text.
@@ -59,13 +65,19 @@ internal static class ScriptSandbox
             options.Culture = CultureInfo.InvariantCulture;
             options.Constraints.MaxArraySize = MaxArrayLength;
             options.Constraints.StackOverflowGuard = true;
-            options.Constraints.RegexTimeout = MaxTime;
+            options.Constraints.RegexTimeout = MaxRegexTime;
             options.Interop.TypeResolver = Resolver;
+
+            // The game takes no object of the script's making, and copying one into a host dictionary would follow
+            // it to any depth, past the end of the stack; such an object reaches the host as itself.
+            options.Interop.CreateClrObject = null;
         });
         foreach (var name in RemovedGlobals)
         {
             engine.Global.Delete(name);
         }
+
+        TextGuard.Install(engine);
 
         return engine;
     }

@@ -1,4 +1,9 @@
 namespace Gloamtide.Board;
 
 /// <summary>Three integers, compared by value.</summary>
-public record struct IntVector3(int x, int y, int z);
+public record struct IntVector3(int x, int y, int z)
+{
+    public int x = x;
+    public int y = y;
+    public int z = z;
+}

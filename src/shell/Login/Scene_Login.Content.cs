@@ -3,6 +3,8 @@ namespace Gloamtide.Shell;
 // Bringing the content up to date and reading it.
 public sealed partial class Scene_Login
 {
+    private const string RulesFailed = "Fail_To_Load_Rules";
+
     private void StartUp()
     {
         OutsideServices.Get().SignIn[LoginType.GOOGLE_PLAY].Activate();
@@ -41,13 +43,17 @@ public sealed partial class Scene_Login
                 packs.LoadAll(WhileHere((opened, _) =>
                 {
                     _logining = false;
-                    if (opened && TryReadData())
+                    if (!opened)
                     {
-                        StartRoutine(WaitAndLogin());
+                        StartOverAfter(L("Fail_To_Download_Update"));
+                    }
+                    else if (ReadData() is { } failure)
+                    {
+                        StartOverAfter(L(failure));
                     }
                     else
                     {
-                        StartOverAfter(L("Fail_To_Download_Update"));
+                        StartRoutine(WaitAndLogin());
                     }
                 }));
             }));
@@ -62,8 +68,10 @@ public sealed partial class Scene_Login
         }
     };
 
-    private bool TryReadData()
+    /// <summary>Reads the game data and starts the rules; on a failure, logs it and gives the key of its text.</summary>
+    private string? ReadData()
     {
+        var failed = "Fail_To_Download_Update";
         try
         {
             Localizer.Get().Initialize();
@@ -71,15 +79,17 @@ public sealed partial class Scene_Login
             ResourceManager.Get().InitItems();
             ResourceManager.Get().InitAchievements();
             GameData.Get();
+            failed = RulesFailed;
             ShellInputs.Get().LoadRules?.Invoke(StartOverForRules);
+            failed = "Fail_To_Download_Update";
             PlatformManager.Get().StartRoutine(GameManager.Get().LoadLazyObjects());
             PurchaseManager.Get().Init(forced: false);
-            return true;
+            return null;
         }
         catch (Exception failure)
         {
             Log.Exception(failure);
-            return false;
+            return failed;
         }
     }
 
@@ -102,7 +112,7 @@ public sealed partial class Scene_Login
             (_rulesFailed, _logining) = (true, true);
             StopAllRoutines();
             WorldClient.Get().CloseSilently();
-            StartOverAfter(L("Fail_To_Download_Update"));
+            StartOverAfter(L(RulesFailed));
         }
 
         static void AlertOnce(string scene)
@@ -115,7 +125,7 @@ public sealed partial class Scene_Login
         {
             GameManager.Get().HideLoading();
             GameManager.Get().ShowBlockingAlert(
-                L("Fail_To_Download_Update"),
+                L(RulesFailed),
                 () => GameManager.Get().scene?.GoScene(SceneNames.Login, forced: true));
         }
     }

@@ -9,15 +9,15 @@ public sealed class StartUpFailureTests
     [InlineData("dropped", "Scene_Login_LoginFailed")]
     [InlineData("refused", "Scene_Login_LoginFailed")]
     [InlineData("too old", "Please update.")]
-    [InlineData("unreadable data", "Fail_To_Download_Update")]
-    [InlineData("rules broken later", "Fail_To_Download_Update")]
+    [InlineData("rules unreadable", "Fail_To_Load_Rules")]
+    [InlineData("rules broken later", "Fail_To_Load_Rules")]
     public void EachFailureEndsInItsAlertAndAWorkingNextAttempt(string failure, string text)
     {
         using var game = GameClient.Start();
         var loadRules = ShellInputs.Get().LoadRules;
         game.Wire.Lost.Add(Packet.Type.Login);
         game.Wire.IsDown = failure == "no server";
-        if (failure == "unreadable data")
+        if (failure == "rules unreadable")
         {
             ShellInputs.Get().LoadRules = _ => throw new InvalidDataException();
         }
@@ -46,7 +46,7 @@ public sealed class StartUpFailureTests
         Assert.Equal(Localizer.Get().Localize(text, text), alert.Text);
         Assert.False(alert.cancelable);
         Assert.Equal(failure == "too old" ? 1 : 0, game.Device.Opened.Count);
-        Assert.Equal(text == "Fail_To_Download_Update" ? 1 : 0, game.Log.TakeErrors().Count);
+        Assert.Equal(text == "Fail_To_Load_Rules" ? 1 : 0, game.Log.TakeErrors().Count);
 
         (game.Wire.IsDown, ShellInputs.Get().LoadRules) = (false, loadRules);
         game.Wire.Lost.Clear();
@@ -77,7 +77,7 @@ public sealed class StartUpFailureTests
 
         Assert.Equal(SceneNames.Login, Scenes.ActiveName);
         Assert.True(alert.IsAlive() && alert.IsActive());
-        Assert.Equal(L("Fail_To_Download_Update"), alert.Text);
+        Assert.Equal(L("Fail_To_Load_Rules"), alert.Text);
         Assert.Single(game.Log.TakeErrors());
 
         ShellInputs.Get().LoadRules = loadRules;

@@ -30,6 +30,9 @@ public sealed class Wire : IDisposable
     /// <summary>What the client has been given, pings aside.</summary>
     public List<Packet> Received { get; } = [];
 
+    /// <summary>The pings that the client has answered, which <see cref="Sent"/> leaves out.</summary>
+    public List<Ping> PingsSent { get; } = [];
+
     /// <summary>The kinds of packet that vanish on the way, in either direction.</summary>
     public HashSet<Packet.Type> Lost { get; } = [];
 
@@ -137,6 +140,10 @@ public sealed class Wire : IDisposable
                 if (packet.type != Packet.Type.Ping)
                 {
                     record.Add(packet);
+                }
+                else if (record == Sent)
+                {
+                    PingsSent.Add(packet.Get<Ping>()!);
                 }
 
                 if (!Lost.Contains(packet.type))

@@ -161,9 +161,16 @@ public partial class Client : EventPublisher, IDisposable
             return false;
         }
 
-        if (packet.Get<Ping>() is { } ping && double.IsFinite(ping.time))
+        if (packet.Get<Ping>() is { } ping)
         {
-            serverTime = Math.Abs(ping.time - serverTime) > ClockJumpSeconds ? ping.time : (serverTime + ping.time) / 2;
+            // A time that is no number would stop the clock for good; the ping still keeps the line and is answered.
+            if (double.IsFinite(ping.time))
+            {
+                serverTime = Math.Abs(ping.time - serverTime) > ClockJumpSeconds
+                    ? ping.time
+                    : (serverTime + ping.time) / 2;
+            }
+
             _lastPingAt = Time.RealNow;
             SendPacket(Packet.Type.Ping, ping);
         }

@@ -60,6 +60,25 @@ public sealed class ClientTests : IDisposable, EventListener
         Assert.Equal(next + shift, WorldClient.Get().serverTime, tolerance: 0.001);
     }
 
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    public void APingWithoutATimeKeepsTheClockAndIsStillEchoedAndKeepsTheLine(double time)
+    {
+        _game.Wire.IsStalled = true;
+        _game.Run(20);
+        var clock = WorldClient.Get().serverTime;
+        _game.Wire.Inject(new Ping { time = time });
+        _game.Step();
+        _game.Run(20);
+
+        Assert.Equal(clock + 20 + HeadlessHost.FrameSeconds, WorldClient.Get().serverTime, tolerance: 0.1);
+        Assert.DoesNotContain("SOCKET_DISCONNECTED", _heard);
+        _game.Wire.IsStalled = false;
+        _game.Step(3);
+        Assert.Contains(_game.Wire.PingsSent, echo => echo.time.Equals(time));
+    }
+
     [Fact]
     public void ARequestTimesOutAfterFifteenSecondsAndSilenceClosesAfterThirty()
     {

@@ -100,6 +100,25 @@ public sealed class StateTests : IDisposable, EventListener
     }
 
     [Fact]
+    public void AnotherPlayersUpdateRaisesOnceAndANegativeIdFindsNobody()
+    {
+        var (me, other, odd) = (new TPlayer { id = 1 }, new TPlayer { id = 2 }, new TPlayer { id = -1 });
+        var room = new Room(new TRoom { players = { me, other, odd } }, me);
+        var renamed = new TPlayer { id = 2, @public = new TPlayerPublic { name = "New" } };
+        foreach (var player in new[] { renamed, new TPlayer { id = 9 } })
+        {
+            room.HandleEvent(GameEvent.Get(
+                GameEventType.SOCKET_GOT_PACKET, Packet.Create(new RoomPlayerUpdated { player = player })));
+        }
+
+        Assert.Equal(["MY_ROOM_PLAYER_UPDATED", "MY_ROOM_PLAYER_UPDATED"], _raised);
+        Assert.Equal([1, 2, -1], room.troom.players.Select(player => player.id));
+        Assert.Equal("New", room.GetTPlayerByID(2)?.@public.name);
+        Assert.Same(me, room.myTRoomPlayer);
+        Assert.Null(room.GetTPlayerByID(-1));
+    }
+
+    [Fact]
     public void GameDataIsReadFromTheRightPlaces()
     {
         var data = new GameData("""

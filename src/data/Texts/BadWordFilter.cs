@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gloamtide.Data;
 
 /// <summary>Finds and masks the words of "BannedKeywords.txt". Only lower-case occurrences match.</summary>
@@ -19,7 +21,7 @@ public static class BadWordFilter
             return;
         }
 
-        List.Words = [.. pieces.Select(piece => piece.ToLowerInvariant().Trim()).Where(word => word.Length > 0)];
+        List.Words = [.. pieces.Select(piece => piece.ToLower(CultureInfo.CurrentCulture).Trim()).Where(word => word.Length > 0)];
         Log.Info($"Loaded {pieces.Length} bad words");
     }
 

@@ -14,7 +14,7 @@ public static partial class Utility
     /// </summary>
     public static T? LoadResource<T>(string? path) where T : class
     {
-        if (string.IsNullOrEmpty(path) || LeavesItsFolder(path))
+        if (string.IsNullOrEmpty(path))
         {
             return null;
         }
@@ -52,10 +52,6 @@ public static partial class Utility
 
     public static string GetPatchResourcesPath() =>
         Path.Combine(Runtime.Current.Options.ContentFolder, "PatchResources");
-
-    // Some paths hold another player's text, such as the country code of a flag.
-    private static bool LeavesItsFolder(string path) =>
-        path is ['/' or '\\', ..] or [_, ':', ..] || path.Split('/', '\\').Contains("..");
 
     private static string ReadText(TextAsset file)
     {

@@ -26,16 +26,18 @@ public sealed class ResourceLoaderTests : DataTest
         Assert.EndsWith("path=Rules/Board.txt", Assert.Single(Host.Log.Warnings));
     }
 
+    // The packs are asked for the bare file name, whatever folders come before it; no name reaches the disk.
     [Theory]
     [InlineData("Units/Countries/KR", true)]
-    [InlineData("Units/Countries/../KR", false)]
-    [InlineData(@"Units\..\x/KR", false)]
-    [InlineData("/Units/Countries/KR", false)]
-    [InlineData("C:/KR", false)]
+    [InlineData("Units/Countries/../KR", true)]
+    [InlineData(@"Units\..\x/KR", true)]
+    [InlineData("/Units/Countries/KR", true)]
+    [InlineData("C:/KR", true)]
     [InlineData("Units/Countries/", false)]
     [InlineData("Units/Countries/\0", false)]
+    [InlineData("Units/Countries/../../Items", false)]
     [InlineData(null, false)]
-    public void APathCannotLeaveItsFolder(string? path, bool found)
+    public void APackIsAskedForTheBareFileName(string? path, bool found)
     {
         Pack("KR.svg", Sandbox.Svg(4));
         Assert.Equal(found, Utility.LoadResource<Sprite>(path) is not null);

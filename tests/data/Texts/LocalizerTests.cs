@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Gloamtide.Data.LocalizerUtility;
 
 namespace Gloamtide.Data.Tests;
@@ -71,5 +72,15 @@ public sealed class LocalizerTests : DataTest
         Assert.Contains("Loaded 4 bad words", Host.Log.Lines);
         Assert.Equal("**c** AB", BadWordFilter.FilterString("abcde AB"));
         Assert.Equal((true, false), (BadWordFilter.ContainsBadWord("tide"), BadWordFilter.ContainsBadWord("TIDE")));
+    }
+
+    [Fact]
+    public void BannedWordsAreLowerCasedInTheDevicesCulture()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        Pack("BannedKeywords.txt", "KILIÇ");
+        BadWordFilter.Init();
+
+        Assert.Equal(("*****", "kiliç"), (BadWordFilter.FilterString("kılıç"), BadWordFilter.FilterString("kiliç")));
     }
 }

@@ -12,8 +12,8 @@ public sealed partial class ConditionValue<T>
     private const string RepeatSuffix = "Repeat";
     private const int NoRepeat = -1;
 
-    // A key holds grades up to this one; a repeat past it would only write over the same keys again, and one up to
-    // int.MaxValue would never end.
+    // A key holds grades up to this one. Past it the keys wrap round into other numbers, so a repeat up to
+    // int.MaxValue would fill the memory, and never end.
     private const int HighestKeyedGrade = int.MaxValue / GradeStep;
 
     private readonly int _repeatMaxGrade = NoRepeat;

@@ -24,6 +24,12 @@ public sealed class ListTests : IDisposable
         Assert.Equal([0, 1, 2, 3], _filled);
         Assert.Equal(["1", "2", "3"], Names(table));
 
+        // Rows that come in above are filled in row order, like those that come in below.
+        ScrollTo(table, 1000);
+        ScrollTo(table, 700);
+        Assert.Equal([8, 9, 10, 11, 6, 7], _filled[4..]);
+        Assert.Equal(["6", "7", "8"], Names(table));
+
         ScrollTo(table, 500_000);
         _host.Tap(table.cells[1]);
         Assert.Equal([int.Parse(table.cells[1].Name, provider: null)], tapped);
@@ -95,6 +101,15 @@ public sealed class ListTests : IDisposable
 
         Assert.Equal((1, 0), tapped);
         Assert.Equal(firstTop + 10 * 114 + 40 - 300, list.Scroll!.Offset.Y);
+    }
+
+    [Fact]
+    public void OnlyARowThatStartsBelowTheTopMarginHasTheSpacingAboveIt()
+    {
+        var list = Show(Lists.Sections(null, (new Node("A"), 0)), 600);
+        list.Initialize(_ => 4, (_, _, _) => { }, onLayout: (_, row) => row < 2 ? 0 : 100);
+
+        Assert.Equal([-22f, -22f, -22f, -136f], list.cells.Select(cell => cell.AnchoredPosition.Y));
     }
 
     [Fact]

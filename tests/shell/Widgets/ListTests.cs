@@ -144,6 +144,26 @@ public sealed class ListTests : IDisposable
         Assert.Equal((listMoves, !listMoves, 0), (list.Offset.Y > 0, pager.Offset.X > 0, clicks));
     }
 
+    [Fact]
+    public void APressOnAListStopsThePagerBehindItFromCoasting()
+    {
+        var list = Lists.Scroll(new Node().Tall(3000));
+        var pager = Show(new ScrollView().Scrolling(Row(list.Sized(600), Space(600)), Axis.Horizontal), 600);
+        _host.Drag(new Vector2(250, -150), new Vector2(-50, -150), frames: 3);
+        float coasting = pager.Offset.X;
+        _host.Step();
+        Assert.NotEqual(coasting, pager.Offset.X);
+
+        _host.Runtime.Input.PointerDown(new Vector2(150, -150));
+        _host.Step();
+        float pressed = pager.Offset.X;
+        _host.Step(5);
+        _host.Runtime.Input.PointerUp(new Vector2(150, -150));
+        _host.Step();
+
+        Assert.Equal(pressed, pager.Offset.X);
+    }
+
     private static T Show<T>(T view, float height) where T : IHasNode =>
         Scenes.Add(Screen.Create("Test")).AddChild(view.Sized(600, height));
 

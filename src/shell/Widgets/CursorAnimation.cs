@@ -1,6 +1,9 @@
 namespace Gloamtide.Shell;
 
-/// <summary>The tutorial's hand, which taps on the spot that the player should. Put it anywhere in a screen.</summary>
+/// <summary>
+/// The tutorial's hand, which taps on the spot that the player should. Put it anywhere in a screen. It stands in front
+/// of the dialogs that are open when it is shown, and behind any dialog opened after that, until that one closes.
+/// </summary>
 public sealed class CursorAnimation : Component
 {
     private const string PlayFlag = "Play";
@@ -12,6 +15,11 @@ public sealed class CursorAnimation : Component
     private const int AboveDialogs = 1000;
 
     private static readonly Vector2 Fingertip = new(70 / 200f, 1 - 14 / 240f);
+    private static readonly DrawOrder BehindDialogs = new(Layer.PopupUI, -1);
+
+    /// <summary>The dialogs that were open when the hand was last shown.</summary>
+    private readonly List<UIPopup> _shownOver = [];
+    private DrawOrder? _ownOrder;
 
     public Animator animator = null!;
     public Image spriteRenderer = null!;
@@ -21,6 +29,10 @@ public sealed class CursorAnimation : Component
     public void Show(Vector2 pos)
     {
         (Node.Position, Node.Rotation) = (pos, 0);
+        _ownOrder ??= Node.Order;
+        _shownOver.Clear();
+        _shownOver.AddRange(GameManager.Get().popups.Where(static popup => popup.Node.IsLive));
+        Node.Order = _ownOrder;
         spriteRenderer.AlphaTo(1, FadeSeconds).OnComplete(() => animator.SetFlag(PlayFlag, true));
     }
 
@@ -29,6 +41,19 @@ public sealed class CursorAnimation : Component
     public void PlayRippleEffect() => rippleEffect.Play();
 
     protected override void OnWake() => (Node.Scale, spriteRenderer.Color) = (Vector2.One, Color.White.WithAlpha(0));
+
+    protected override void OnAfterFrame()
+    {
+        if (_ownOrder is not { } own || spriteRenderer.Color.A == 0)
+        {
+            return;
+        }
+
+        bool covered = (own.Layer, own.Order).CompareTo((BehindDialogs.Layer, BehindDialogs.Order)) > 0
+            && GameManager.Get().popups.Any(popup =>
+                popup.blockRaycasts && popup.Node.IsLive && !_shownOver.Contains(popup));
+        Node.Order = covered ? BehindDialogs : own;
+    }
 
     protected override Node Layout() => new Node(
             "Cursor",

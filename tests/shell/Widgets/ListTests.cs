@@ -24,6 +24,12 @@ public sealed class ListTests : IDisposable
         Assert.Equal([0, 1, 2, 3], _filled);
         Assert.Equal(["1", "2", "3"], Names(table));
 
+        // Rows that come in above are filled in row order, like those that come in below.
+        ScrollTo(table, 1000);
+        ScrollTo(table, 700);
+        Assert.Equal([8, 9, 10, 11, 6, 7], _filled[4..]);
+        Assert.Equal(["6", "7", "8"], Names(table));
+
         ScrollTo(table, 500_000);
         _host.Tap(table.cells[1]);
         Assert.Equal([int.Parse(table.cells[1].Name, provider: null)], tapped);
@@ -98,6 +104,15 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void OnlyARowThatStartsBelowTheTopMarginHasTheSpacingAboveIt()
+    {
+        var list = Show(Lists.Sections(null, (new Node("A"), 0)), 600);
+        list.Initialize(_ => 4, (_, _, _) => { }, onLayout: (_, row) => row < 2 ? 0 : 100);
+
+        Assert.Equal([-22f, -22f, -22f, -136f], list.cells.Select(cell => cell.AnchoredPosition.Y));
+    }
+
+    [Fact]
     public void ACellReturnsToThePoolOfItsOwnTemplate()
     {
         var list = Show(Lists.Mixed((new Node("Text"), 100), (new Node("Emoji"), 150)), 600);
@@ -127,6 +142,26 @@ public sealed class ListTests : IDisposable
         _host.Drag(new Vector2(150, -150), new Vector2(150 + dx, -150 + dy), frames: 4);
 
         Assert.Equal((listMoves, !listMoves, 0), (list.Offset.Y > 0, pager.Offset.X > 0, clicks));
+    }
+
+    [Fact]
+    public void APressOnAListStopsThePagerBehindItFromCoasting()
+    {
+        var list = Lists.Scroll(new Node().Tall(3000));
+        var pager = Show(new ScrollView().Scrolling(Row(list.Sized(600), Space(600)), Axis.Horizontal), 600);
+        _host.Drag(new Vector2(250, -150), new Vector2(-50, -150), frames: 3);
+        float coasting = pager.Offset.X;
+        _host.Step();
+        Assert.NotEqual(coasting, pager.Offset.X);
+
+        _host.Runtime.Input.PointerDown(new Vector2(150, -150));
+        _host.Step();
+        float pressed = pager.Offset.X;
+        _host.Step(5);
+        _host.Runtime.Input.PointerUp(new Vector2(150, -150));
+        _host.Step();
+
+        Assert.Equal(pressed, pager.Offset.X);
     }
 
     private static T Show<T>(T view, float height) where T : IHasNode =>

@@ -1,4 +1,5 @@
 using Gloamtide.Lobby;
+using Gloamtide.Popups;
 using Gloamtide.Server;
 
 namespace Gloamtide.Gallery;
@@ -44,6 +45,8 @@ internal static class HomeEntries
         Resume(game, level: 1, step: 4);
         game.Tap(Vector2.Zero);
         studio.SnapSettled("pointing");
+        game.Open<Popup_Settings>();
+        studio.SnapSettled("pointing-settings");
         Resume(game, level: 4, step: 1);
         studio.Snap("roll-locked");
         Resume(game, level: 5, step: 1);

@@ -7,6 +7,7 @@ public abstract class RecyclingList : Component
     public Node? _contentView;
 
     private readonly List<Node> _cells = [];
+    private readonly List<Node> _entering = [];
     private ScrollView? _scrollRect;
     private bool _initialized;
     private int _start;
@@ -154,9 +155,26 @@ public abstract class RecyclingList : Component
             _start = _end = newStart;
         }
 
-        for (; _start > newStart; _start--)
+        // The rows that come in above are filled from the top down, like every row.
+        if (_start > newStart)
         {
-            _cells.Insert(0, Show(_start - 1));
+            try
+            {
+                for (int row = newStart; row < _start; row++)
+                {
+                    _entering.Add(Show(row));
+                }
+            }
+            catch
+            {
+                _entering.ForEach(Recycle);
+                _entering.Clear();
+                throw;
+            }
+
+            _cells.InsertRange(0, _entering);
+            _entering.Clear();
+            _start = newStart;
         }
 
         for (; _end < newEnd; _end++)

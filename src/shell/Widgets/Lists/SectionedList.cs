@@ -19,13 +19,17 @@ public abstract class SectionedList : RecyclingList
     private readonly Dictionary<int, int> _rowCached = [];
     private readonly List<Placed> _rows = [];
     private UIAdvancedTableView.PrefabPool[] _prefabPools = [];
+    private float _placedFrom = float.NaN;
 
     private protected abstract Node[] Templates { get; }
 
     private protected abstract int SectionCount { get; }
 
-    /// <summary>Where the first row starts.</summary>
-    private protected virtual float FirstOffset => 0;
+    /// <summary>Where the rows start: below the top margin and whatever stands above the rows.</summary>
+    private protected virtual float StartOffset => 0;
+
+    /// <summary>The top margin: a row that starts below it has the spacing above it.</summary>
+    private protected virtual float TopMargin => 0;
 
     private protected virtual float RowSpacing => 0;
 
@@ -66,7 +70,7 @@ public abstract class SectionedList : RecyclingList
     private protected sealed override (int Start, int End) Survey(Vector2 offset, Vector2 size)
     {
         PlaceRows();
-        Content.FixedHeight = (_rows.Count > 0 ? _rows[^1].Bottom : FirstOffset) + paddingBottom;
+        Content.FixedHeight = (_rows.Count > 0 ? _rows[^1].Bottom : StartOffset) + paddingBottom;
         return (RowAt(offset.Y), Math.Min(RowAt(offset.Y + size.Y) + 1, _rows.Count));
     }
 
@@ -111,13 +115,13 @@ public abstract class SectionedList : RecyclingList
             count += RowsIn(section);
         }
 
-        if (count == _rows.Count && (count == 0 || _rows[0].Top == FirstOffset))
+        if (count == _rows.Count && _placedFrom == StartOffset)
         {
             return;
         }
 
         _rows.Clear();
-        float top = FirstOffset;
+        float top = _placedFrom = StartOffset;
         for (int section = 0; section < SectionCount; section++)
         {
             for (int row = 0, rows = RowsIn(section); row < rows; row++)
@@ -128,8 +132,9 @@ public abstract class SectionedList : RecyclingList
                     _rowCached[key] = height = HeightOf(section, row);
                 }
 
+                top += top > TopMargin ? RowSpacing : 0;
                 _rows.Add(new Placed(section, row, top, height));
-                top += height + RowSpacing;
+                top += height;
             }
         }
     }

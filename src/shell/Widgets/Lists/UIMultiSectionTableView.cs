@@ -33,8 +33,9 @@ public sealed class UIMultiSectionTableView : SectionedList
 
     private protected override int SectionCount => _itemDelegate == null ? 0 : sections;
 
-    private protected override float FirstOffset =>
-        paddingTop + (headerCell is { Active: true } && headerHeight > 0 ? headerHeight + spacing : 0);
+    private protected override float StartOffset => paddingTop + (headerCell is { Active: true } ? headerHeight : 0);
+
+    private protected override float TopMargin => paddingTop;
 
     private protected override float RowSpacing => spacing;
 

@@ -37,7 +37,7 @@ public abstract partial class ModeManagerBase
         }
         else if (type == BoosterType.Fuel && player.IsPlayerBoosterCharged)
         {
-            GameManager.Get().ShowCenterLabel(L("Skill already charged"), Color.White);
+            GameManager.Get().ShowCenterLabel("Skill already charged", Color.White);
         }
         else if (type != player.playerBooster || player.IsPlayerBoosterCharged)
         {

@@ -16,7 +16,7 @@ public sealed class BoosterTitle : Component
         container.SetParent(scene.baseUI.boosterTitle);
         (container.LocalPosition, container.Scale, fx.Scale) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var item = ResourceItem.Get((int)type);
-        title.Text = item?.name ?? L("BoosterTitle_Unknown");
+        title.Text = item?.name ?? "Unknown";
         icon.Sprite = item == null ? GlobalData.Get().spritePlayerUnknown : item.sprite;
         Show();
     }

@@ -17,7 +17,7 @@ public sealed class ShuffleAnimation : BoosterAnimation
         var banner = ShowTitle(title);
         if (Scene.boosterModeIndex == GameBoardPlayer.FreeAction)
         {
-            banner.title.Text = L("BoosterTitle_OutOfMoves");
+            banner.title.Text = "Out of moves";
         }
 
         yield return At(0.7f);

@@ -15,9 +15,13 @@ public abstract partial class ModeManagerBase
     public int boosterModeIndex;
     public bool fadeOutBoosterOverlayInProgress;
 
-    /// <summary>Whether a press on one of the local player's booster buttons would be taken now.</summary>
-    public bool AcceptsBooster =>
-        IsOpenToInput && board.IsMyTurn && board.limit >= 1 && !fadeOutBoosterOverlayInProgress;
+    /// <summary>
+    /// Whether a press on one of the local player's booster buttons would be taken now. The end of the match does
+    /// not close them: only the turn, the moves left, the locks, a playback and the fading overlay do.
+    /// </summary>
+    public bool AcceptsBooster => gameStarted && Room.Get() == _room
+        && board.IsMyTurn && board.limit >= 1 && !touchBlocked && !touchBlockedByEffect && !boardUpdateInProgress
+        && !fadeOutBoosterOverlayInProgress;
 
     public void OnBoosterButtonPressed(BoosterButton boosterButton)
     {
@@ -33,7 +37,7 @@ public abstract partial class ModeManagerBase
         }
         else if (type == BoosterType.Fuel && player.IsPlayerBoosterCharged)
         {
-            GameManager.Get().ShowCenterLabel(L("Skill already charged"), Color.White);
+            GameManager.Get().ShowCenterLabel("Skill already charged", Color.White);
         }
         else if (type != player.playerBooster || player.IsPlayerBoosterCharged)
         {

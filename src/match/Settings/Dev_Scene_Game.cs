@@ -24,7 +24,7 @@ public sealed class Dev_Scene_Game : Component
 
     protected override Node Layout() => Panels.Glass(
             Row(Command("/win", 0), Command("/lose", 1), Command("/end", 2)),
-            Row(scoreInput = Inputs.Field(null, maxLength: 6).Grow(), Command("/score", 3)))
+            Row(scoreInput = Inputs.Field(null).Grow(), Command("/score", 3)))
         .Named("DevPanel")
         .Anchored(Anchor.Center);
 

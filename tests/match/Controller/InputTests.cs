@@ -70,6 +70,19 @@ public class InputTests : StagedTest
     }
 
     [Fact]
+    public void TheBoardThatEndsTheMatchLeavesTheBoostersToTheTurnAndTheMovesLeft()
+    {
+        var staged = Stage(board => board.LayGroup(3));
+        staged.Board.ended = true;
+        staged.SendBoard();
+        Game.Step(2);
+        Assert.True(staged.Match.gameFinished);
+
+        staged.Match.OnBoosterButtonPressed(staged.Match.boosterPanel1.boosterButtons[0]);
+        Assert.Equal((true, BoosterType.Hammer), (staged.Match.boosterMode, staged.Match.boosterModeType));
+    }
+
+    [Fact]
     public void OnlyTheHammerReachesACoveredCell()
     {
         var match = Stage(board =>

@@ -161,12 +161,15 @@ public sealed class MatchPanelTests : IDisposable
     {
         Stage();
         Scene.devPanel.Active = true;
-        Scene.devPanel.Require<Dev_Scene_Game>().scoreInput.Text = "4 x";
 
+        // The server reads the score, so the field takes whatever is typed, however long.
+        _game.Click(Scene.devPanel.Require<Dev_Scene_Game>().scoreInput);
+        _game.Type("12345678 x");
         Array.ForEach(["/win", "/lose", "/end", "/score"], caption => _game.Click(caption));
         _game.Step(2);
 
-        Assert.Equal(["/win", "/lose", "/end", "/score 4 x"], _game.Wire.SentOf<Say>().Select(say => say.text));
+        Assert.Equal(
+            ["/win", "/lose", "/end", "/score 12345678 x"], _game.Wire.SentOf<Say>().Select(say => say.text));
     }
 
     private StagedMatch Stage(StagedMatchOptions? options = null) => new StagedMatch(_game, options).AfterOpening();

@@ -38,7 +38,7 @@ internal static class MassEntries
         var game = studio.Client;
         game.StartMatch(RoomMode.MASS);
         game.Run(8);
-        GameManager.Get().ShowCenterLabel(L("Skill already charged"), Color.White);
+        GameManager.Get().ShowCenterLabel("Skill already charged", Color.White);
         game.Run(0.5f);
         GameManager.Get().ShowCenterLabel(L("Mass_Mode_Limit_Alert", 5), Color.White);
         game.Run(0.5f);

@@ -165,10 +165,7 @@ public sealed partial class Lobby_Tutorial
         else if (MyPlayer.Get()?.MyMonsters().LastOrDefault() is { } newest)
         {
             List<TItem> card = [new() { dataID = newest.dataID, level = 1, count = 1 }];
-            var chest = GameManager.Get().ShowPopup<Popup_GotItems>();
-            // Only its OK goes on with the lesson: closed by the back key, it would leave the lesson waiting.
-            chest.cancelable = false;
-            chest.Initialize(0, card, () => RunStep(next));
+            GameManager.Get().ShowPopup<Popup_GotItems>().Initialize(0, card, () => RunStep(next));
             SaveTutorial(next);
         }
         else

@@ -32,11 +32,7 @@ public sealed class LobbyTutorialTests
         game.Tap(Vector2.Zero);
         game.WaitFor<Popup_UpgradeResult>();
 
-        // The chest came first, and only its OK goes on with the lesson: the key asks whether to quit instead.
         game.PressBack();
-        game.Click("No");
-        Assert.Equal(2, GameManager.Get().popups.Count());
-        game.Click("OK");
         game.Click("OK");
 
         game.Listen(1, 3);

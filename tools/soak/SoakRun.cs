@@ -12,7 +12,7 @@ public sealed class SoakRun
     private const int ActsInARound = 150;
     private const int MostStepsHome = 900;
 
-    private static readonly string[] WaysOn = ["OK", "Home", "Continue", "Lobby_Tutorial_Continue"];
+    private static readonly string[] WaysOn = ["OK", "Home", "Continue"];
     private static readonly string[] Corrections = ["is not identical", "ReplaceTile", "Invalid HitTile"];
     private static readonly int[] Modes = [RoomMode.DEFAULT, RoomMode.DAILY, RoomMode.MASS];
 
@@ -188,6 +188,12 @@ public sealed class SoakRun
 
     private bool TakeAWayOn()
     {
+        if (Lobby_Tutorial.Get() is { WaitsForTap: true })
+        {
+            _game.Tap(Vector2.Zero);
+            return true;
+        }
+
         var captions = WaysOn.Select(key => L(key)).ToList();
         var way =
             Scenes.FindAll<Label>().LastOrDefault(label => captions.Contains(label.Text) && _game.CanReach(label));

@@ -33,8 +33,12 @@ internal sealed class Newcomer(Runtime runtime)
         return false;
     }
 
-    private static Vector2? NextClick() => Offered("Lobby_Tutorial_Continue") ?? Offered("OK") ?? Offered("Home")
+    private static Vector2? NextClick() => GuideWaits() ?? Offered("OK") ?? Offered("Home")
         ?? Hand() ?? (GameManager.Get().GetPopup<Popups.Popup_GotItems>() != null ? Vector2.Zero : null);
+
+    /// <summary>The guide goes on at a tap anywhere.</summary>
+    private static Vector2? GuideWaits() =>
+        Lobby.Lobby_Tutorial.Get() is { WaitsForTap: true } ? Camera.Main.WorldToScreen(Vector2.Zero) : null;
 
     private static Vector2? Hand()
     {

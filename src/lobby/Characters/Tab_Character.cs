@@ -7,6 +7,9 @@ public sealed partial class Tab_Character : EventBehaviour
 {
     private const int CardsPerRow = 4;
 
+    /// <summary>The page describes no level beyond this one as the next.</summary>
+    private const int LastDescribedLevel = 9;
+
     /// <summary>The page stands still from the request until the character has changed.</summary>
     private bool upgradeInProgress;
 
@@ -46,6 +49,10 @@ public sealed partial class Tab_Character : EventBehaviour
     {
         var now = CharacterFigures.Of(record, avatar.level);
         var next = CardsNeeded(avatar) >= 1 ? CharacterFigures.Of(record, avatar.level + 1) : now;
+        next = next with
+        {
+            Description = LLevel($"AVATAR{record.id}", Math.Min(LastDescribedLevel, avatar.level + 1)),
+        };
         btLevelUp.SetActive(CanUpgrade(avatar));
         skillBlock.Sprite = GlobalData.Get().GetSkillBlock(record.skillBlock);
         cellCharacter.Refresh();

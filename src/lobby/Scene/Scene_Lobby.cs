@@ -8,6 +8,7 @@ public sealed partial class Scene_Lobby : Scene_Base
 
     public override void Refresh()
     {
+        base.Refresh();
         if (MyPlayer.Get() is not { } me)
         {
             return;

@@ -82,11 +82,10 @@ public sealed partial class Tab_Shop
             Group().Grow(),
             luckySpinImg = Row(Labels.Light("Popup_Events_Spin").Font(48)).Padded(new Insets(20, 0, 20, 18))
                 .On(Plates.Button(Tone.Gold)).Sized(270, 112),
-            luckySpinUntilAt = Row(Chips.Pill(Labels.Light("Tab_Shop_Tomorrow"), "clock")).Tall(112)),
+            luckySpinUntilAt = Row(Art.Icon("clock", 72)).Tall(112)),
         OnRoulette);
 
     private Node DailyRefresh() => Panels.Glass(Row(
-            Labels.Light("Tab_Shop_NewDealsIn").Font(38),
             Chips.Pill(txtDailyRefreshRemainingTime = Labels.Light(), "clock"),
             Spacer(),
             btDailyRefresh = Buttons.Custom(

@@ -64,10 +64,10 @@ public sealed partial class Tab_Teams
                     .Named("SelectBadge")
                     .Sized(290),
                 OnSelectTeamBadge),
-            Entry("Team_Name", inputTeamName = Inputs.Field("Team_NameHint").Named("TeamName")),
+            Entry("Team_Name", inputTeamName = Inputs.Field(null).Named("TeamName")),
             Entry(
                 "Team_Intro",
-                inputTeamDesc = Inputs.Field("Team_IntroHint", lines: 3).Named("Intro")),
+                inputTeamDesc = Inputs.Field(null, lines: 3).Named("Intro")),
             Panels.Inset(Row(
                 Art.Icon("trophy", 72),
                 Labels.Line("Team_Required").Grow(),

@@ -92,16 +92,15 @@ public sealed partial class Tab_Teams : EventBehaviour, ISelectedPage
 
     private void Invite(Popup_Team_Invite dialog, long friendID)
     {
-        var name = dialog.NameOf(friendID);
-        this.Request<InviteClan.Result>(new InviteClan { name = name }, reply =>
+        this.Request<InviteClan.Result>(new InviteClan { name = dialog.NameOf(friendID) }, reply =>
         {
             if (reply == null)
             {
                 dialog.OfferAgain(friendID);
             }
-            else if (reply.Succeeded())
+            else
             {
-                GameManager.Get().ShowToast(L("Team_Invited_F", name));
+                reply.Succeeded();
             }
         });
     }

@@ -20,21 +20,15 @@ public sealed partial class Lobby_Tutorial
     private Label txtChat = null!;
     private SpineCharacter spineCharacter = null!;
     private Button btnContinue = null!;
-    private Node _continueHint = null!;
 
     public CursorAnimation tutorialCursor { get; private set; } = null!;
 
     protected override Node Layout()
     {
         txtChat = Labels.Body().Font(46);
-        _continueHint = Row(
-                Labels.Caption("Lobby_Tutorial_Continue").OneLine(),
-                Art.Icon("arrow_right", 40).Colored(Palette.Gold).With(new Throb(swell: 0.15f)))
-            .Gap(8)
-            .Pinned(Anchor.BottomRight, -44, 36);
         var name = Chips.Sticker(Labels.Light().Saying($"{ResourceItem.Get(GuideCharacter)?.name}"), Tone.Violet);
         var speech =
-            Group(txtChat.Fill(new Insets(56, 44, 56, 88)), _continueHint, name.Anchored(Anchor.TopLeft, 130, 0))
+            Group(txtChat.Fill(new Insets(56, 44, 56, 88)), name.Anchored(Anchor.TopLeft, 130, 0))
             .On(Plates.Tile)
             .CatchingPointer()
             .Sized(1000, SpeechHeight)

@@ -92,7 +92,10 @@ public sealed partial class Lobby_Tutorial(Node goLobbyCharacter, AnimatedButton
         });
     }
 
-    private void AcceptTouch(bool accepted) => btnContinue.Node.Active = _continueHint.Active = accepted;
+    /// <summary>Whether a tap anywhere goes on.</summary>
+    public bool WaitsForTap => btnContinue.Node.Active;
+
+    private void AcceptTouch(bool accepted) => btnContinue.Node.Active = accepted;
 
     private void SaveTutorial(int step)
     {

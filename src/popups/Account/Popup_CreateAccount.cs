@@ -32,7 +32,7 @@ public sealed partial class Popup_CreateAccount : UIPopup
     }
 
     public void SocialLogin(LoginType loginType) =>
-        new SocialLink(this, account => Finish(account.SnsName)) { PlayGamesErrorKey = "Login_Error_Play_Game" }
+        new SocialLink(account => Finish(account.SnsName)) { PlayGamesErrorKey = "Login_Error_Play_Game" }
             .Begin(loginType);
 
     // It appears without the usual animation, and its opening is not reported.

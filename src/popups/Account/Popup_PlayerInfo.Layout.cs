@@ -30,7 +30,7 @@ public sealed partial class Popup_PlayerInfo
                 Row(imgCountry = new Image().Named("Flag").Sized(84, 62), trophies = Widgets.Trophies(48))
                     .Justified(Align.Start))),
         Lists.Scroll(
-            _signIn = Section("Popup_PlayerInfo_Link", SocialLink.Buttons(Login)).Hidden(),
+            _signIn = Column(SocialLink.Buttons(Login)).Padded(new Insets(0, 12, 0, 12)).Hidden(),
             badgeGroup = Section("Popup_PlayerInfo_Badges", _badges = Entries(236)).Hidden(),
             Section("Popup_PlayerInfo_Figures", Figures().Gap(8).Padded(28, 24).On(Plates.ListRow)),
             Section("Popup_PlayerInfo_Seasons", _seasons = Entries(236)).Hidden(),

@@ -56,7 +56,7 @@ public sealed partial class Popup_PlayerInfo : UIPopup
     }
 
     public void Login(LoginType loginType) =>
-        new SocialLink(this, _ => Refresh()) { DropsPlayerOnSwitch = false }.Begin(loginType);
+        new SocialLink(_ => RefreshIfOpen()) { DropsPlayerOnSwitch = false }.Begin(loginType);
 
     protected override void OnWake()
     {

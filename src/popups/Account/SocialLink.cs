@@ -1,9 +1,8 @@
 namespace Gloamtide.Popups;
 
 /// <summary>Links the player's account to a sign-in service, or switches to the one already linked to it.</summary>
-/// <param name="dialog">Nothing more happens once it has closed.</param>
-/// <param name="onLinked">Runs after the link has been made and stored.</param>
-internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
+/// <param name="onLinked">Runs after the link has been made and stored, even when the dialog has closed meanwhile.</param>
+internal sealed class SocialLink(Action<SocialAccount> onLinked)
 {
     /// <summary>What to tell the player when Play Games refuses the sign-in; null tells them nothing.</summary>
     public string? PlayGamesErrorKey { get; init; }
@@ -69,7 +68,7 @@ internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
 
     private void HandleConnected(SocialAccount? account)
     {
-        if (account == null || dialog.IsClosed)
+        if (account == null)
         {
             return;
         }
@@ -86,10 +85,7 @@ internal sealed class SocialLink(UIPopup dialog, Action<SocialAccount> onLinked)
         if (reply != null && StatusCode.IsSuccess(reply.status))
         {
             account.Store();
-            if (!dialog.IsClosed)
-            {
-                onLinked(account);
-            }
+            onLinked(account);
         }
         else if (reply?.status == StatusCode.ALREADY_CONNECTED_SNS_ID_F)
         {

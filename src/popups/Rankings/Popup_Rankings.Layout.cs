@@ -2,7 +2,6 @@ namespace Gloamtide.Popups;
 
 public sealed partial class Popup_Rankings
 {
-    private const float NoteMargin = 40;
     private const float TierWidth = 236;
     private const float TierIcon = 84;
     // A tier's rewards take a line each, and shrink rather than wrap onto a third.
@@ -29,8 +28,6 @@ public sealed partial class Popup_Rankings
     private UITableView teamTable = null!;
     private Node loadingSpinnerPlayers = null!;
     private Node loadingSpinnerTeams = null!;
-    private Node _noPlayers = null!;
-    private Node _noTeams = null!;
     private ScrollView _tierStrip = null!;
 
     protected override Node Layout()
@@ -40,11 +37,11 @@ public sealed partial class Popup_Rankings
             (headerCell, (int)headerCell.Measure().Y),
             (PlayerRow.Template(), PlayerRow.Height))
             .Sunken()
-            .Holding(_noPlayers = EmptyNote("ranking"), loadingSpinnerPlayers = Widgets.Spinner().Hidden());
+            .Holding(loadingSpinnerPlayers = Widgets.Spinner().Hidden());
         var power = Chips.Amount("trophy", Labels.Heading().Font(40).Named("Trophies"));
         teamTable = Lists.Table(TeamRow.Template(new RankMedal(), power), TeamRow.Height)
             .Sunken()
-            .Holding(_noTeams = EmptyNote("team"), loadingSpinnerTeams = Widgets.Spinner().Hidden());
+            .Holding(loadingSpinnerTeams = Widgets.Spinner().Hidden());
         tabBar = Tabs.Bar(("Popup_Rankings_Players", playerTable), ("Popup_Rankings_Teams", teamTable));
         return Dialog.Sheet(
             "Popup_Rankings_Title",
@@ -54,9 +51,6 @@ public sealed partial class Popup_Rankings
                 globalBtn = ScopeButton("Popup_Rankings_Global", "globe", global: true),
                 yourCountryBtn = ScopeButton("Popup_Rankings_Country", "home", global: false)));
     }
-
-    private static Node EmptyNote(string icon) =>
-        Widgets.EmptyNote("Popup_Rankings_Empty", icon).Fill(NoteMargin).IgnoringPointer().Hidden();
 
     private static Node RewardCell(ResourceItem tier, Label rewards) =>
         Column(new Image(tier.spriteIcon).Sized(TierIcon), rewards)

@@ -11,19 +11,23 @@ public sealed partial class Popup_Rankings
 
     private static double Now => WorldClient.Get().serverTime;
 
-    /// <summary>Takes the first season that has not ended; null when they all have.</summary>
-    public void FindCurrentSeason() =>
-        currentSeason =
-            ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Find(season => season.endAt > Now);
+    /// <summary>Takes the first season that has not ended; when they all have, the shown one stays.</summary>
+    public void FindCurrentSeason()
+    {
+        if (ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON).Find(season => season.endAt > Now) is { } running)
+        {
+            currentSeason = running;
+        }
+    }
 
     public void RefreshSeason()
     {
-        if (currentSeason == null || currentSeason.endAt < Now)
+        if (currentSeason == null)
         {
             FindCurrentSeason();
         }
 
-        seasonTitle.Text = currentSeason?.name ?? L("Popup_Rankings_NoSeason");
+        seasonTitle.Text = currentSeason?.name ?? "";
         foreach (var (index, text) in seasonRewards.Index())
         {
             var level = FirstRankedLevel + index;
@@ -31,11 +35,16 @@ public sealed partial class Popup_Rankings
             text.Text = string.Join('\n', rewards.Select(reward => RewardTexts.Describe(reward.id, reward.count)));
         }
 
+        // A season that has ended counts down no further.
         var left = (currentSeason?.endAt ?? Now) - Now;
-        seasonTimeLeft.Node.Parent!.Active = currentSeason != null;
+        seasonTimeLeft.Node.Parent!.Active = currentSeason != null && left >= 0;
         seasonTimeLeft.Text = left >= Utility.SecondsPerDay
             ? $"D-{(int)(left / Utility.SecondsPerDay)}"
             : Utility.BeautyTimeHHMMSS((int)left);
+        if (left < 0)
+        {
+            FindCurrentSeason();
+        }
     }
 
     private IEnumerable<Wait> KeepSeasonCurrent()

@@ -16,9 +16,7 @@ public sealed partial class Popup_Rankings : UIPopup
         yourCountryBtn.Toned(global ? Tone.Dusk : Tone.Teal);
         globalBtn.Toned(global ? Tone.Teal : Tone.Dusk);
         headerCell.Active = global;
-        _noPlayers.Margin = new Insets(NoteMargin, global ? playerTable.headerHeight : 0, NoteMargin, 0);
         ShowPlayers([]);
-        ShowTeams([]);
         Request();
     }
 
@@ -39,14 +37,12 @@ public sealed partial class Popup_Rankings : UIPopup
         ShowOwnRank(result.myRanking?.rank ?? 0);
         ShowPlayers(result.rankings);
         playerTable.ScrollsToTop();
-        _noPlayers.Active = result.rankings.Count == 0;
     });
 
     public void RequestTeamRanking() => Fetch(clan: true, loadingSpinnerTeams, result =>
     {
         ShowTeams(result.rankings);
         teamTable.ScrollsToTop();
-        _noTeams.Active = result.rankings.Count == 0;
     });
 
     public static void RefreshPlayerCell(Node row, TRanking ranking) =>
@@ -96,7 +92,6 @@ public sealed partial class Popup_Rankings : UIPopup
 
     private void ShowPlayers(List<TRanking> rankings)
     {
-        _noPlayers.Active = false;
         playerTable.Initialize(
             _ => rankings.Count,
             (_, index, row) => RefreshPlayerCell(row, rankings[index]),
@@ -105,7 +100,6 @@ public sealed partial class Popup_Rankings : UIPopup
 
     private void ShowTeams(List<TRanking> rankings)
     {
-        _noTeams.Active = false;
         teamTable.Initialize(
             rankings.Count,
             (index, row) => RefreshClanCell(row, rankings[index]),

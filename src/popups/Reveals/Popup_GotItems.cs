@@ -12,7 +12,7 @@ public sealed partial class Popup_GotItems : UIPopup
     /// <param name="purchasedItemID">
     /// The item whose tags choose the chest; one without a record gives the plain chest.
     /// </param>
-    /// <param name="onClose">Runs when the player presses OK.</param>
+    /// <param name="onClose">Runs once, however the dialog closes.</param>
     public void Initialize(int purchasedItemID, List<TItem> items, Action? onClose)
     {
         (_items, _onClose) = (items, onClose);
@@ -51,8 +51,17 @@ public sealed partial class Popup_GotItems : UIPopup
             return;
         }
 
-        _onClose?.Invoke();
+        RunClosingAction();
         base.OnOK();
+    }
+
+    // The back key closes the chest too, and what follows the reveal must not be lost with it.
+    protected override void OnHide() => RunClosingAction();
+
+    private void RunClosingAction()
+    {
+        (var action, _onClose) = (_onClose, null);
+        action?.Invoke();
     }
 
     /// <summary>

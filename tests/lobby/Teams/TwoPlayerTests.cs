@@ -15,7 +15,7 @@ public sealed class TwoPlayerTests
         host.Click(host.Parts("InviteClan")[0]);
         host.Click(host.ButtonOf(guestName, "Invite"));
         Assert.Contains("Tide Riders", guest.WaitFor<Popup_Alert>().Text);
-        Assert.True(host.Shows($"{guestName} has been invited."));
+        Assert.False(host.ButtonOf(guestName, "Invite").interactable);
         host.CloseDialogs();
         guest.CloseDialogs();
 

@@ -37,7 +37,7 @@ internal static class Lessons
 
     public static void Hear(this GameClient game, string speech)
     {
-        game.RunUntil(() => game.Shows(speech) && game.Shows(L("Lobby_Tutorial_Continue")), 5, $"\"{speech}\"");
+        game.RunUntil(() => game.Shows(speech) && Lobby_Tutorial.Get()!.WaitsForTap, 5, $"\"{speech}\"");
         game.Tap(Vector2.Zero);
     }
 

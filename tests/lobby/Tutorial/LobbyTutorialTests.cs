@@ -20,7 +20,7 @@ public sealed class LobbyTutorialTests
     }
 
     [Fact]
-    public void TheBackKeyNeitherHidesAQuestionBehindTheGuideNorClosesTheChestUnderItsCharacter()
+    public void TheBackKeyNeitherHidesAQuestionBehindTheGuideNorEndsTheLessonWithTheChest()
     {
         using var game = Lessons.At(1, step: 1);
         game.Run(1);

@@ -20,7 +20,7 @@ public sealed class NewcomerJourneyTests
         PlayFrom(game, "Play", RoomMode.DEFAULT);
         PlayFrom(game, "Tab_Play_Daily", RoomMode.DAILY);
         PlayFrom(game, "Tab_Play_Mass", RoomMode.MASS);
-        Assert.False(game.Shows(L("Lobby_Tutorial_Continue")));
+        Assert.False(Lobby_Tutorial.Get()!.WaitsForTap);
     }
 
     private static void TakeTheLessons(GameClient game)

@@ -94,6 +94,24 @@ public sealed class CreateAccountTests : IDisposable
     }
 
     [Fact]
+    public void ASignInFinishedAfterTheDialogClosedStillLinksAndNamesTheAccount()
+    {
+        var game = _playground.Veteran();
+        var popup = Open(game);
+        game.Click("Login_FACEBOOK");
+        game.RunUntil(() => game.Shows(L("StandIn_Mark")));
+        popup.OnCancel();
+        game.RunUntil(() => popup.IsClosed);
+
+        game.Type("Robin");
+        game.Click("StandIn_SignIn");
+        game.RunUntil(() => _chosen.Count > 0);
+
+        Assert.Equal(["Robin"], _chosen);
+        Assert.StartsWith("FB_", Preferences.GetString(Constants.Key.SNS_ID));
+    }
+
+    [Fact]
     public void ARefusalByPlayGamesIsReported()
     {
         var game = _playground.Veteran();

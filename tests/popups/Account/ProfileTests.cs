@@ -37,7 +37,7 @@ public sealed class ProfileTests : IDisposable
         var profile = Open(_game.Me.id);
         SignIn(_game, "Ada");
 
-        _game.RunUntil(() => !_game.Shows(L("Popup_PlayerInfo_Link")));
+        _game.RunUntil(() => !_game.Shows(L("Login_FACEBOOK")));
         Assert.False(profile.IsClosed);
         Assert.StartsWith("FB_", Preferences.GetString(Constants.Key.SNS_ID));
     }
@@ -74,7 +74,7 @@ public sealed class ProfileTests : IDisposable
         var profile = Open(Stranger);
 
         Assert.Equal(hasFlag, profile.Node.Find("Flag")!.Active);
-        Assert.False(_game.Shows(L("Popup_PlayerInfo_Link")) || _game.Shows(L("Popup_PlayerInfo_Seasons")));
+        Assert.False(_game.Shows(L("Login_FACEBOOK")) || _game.Shows(L("Popup_PlayerInfo_Seasons")));
         var cards = profile.Node.GetAllInChildren<Cell_Card>().ToList();
         Assert.NotEmpty(cards);
         Assert.All(cards, card => Assert.True(card.IsForeign));
@@ -85,7 +85,7 @@ public sealed class ProfileTests : IDisposable
     {
         Open(987654);
         Assert.True(_game.Shows(L("Popup_PlayerInfo_Figures")));
-        Assert.False(_game.Shows(L("Popup_PlayerInfo_Link")));
+        Assert.False(_game.Shows(L("Login_FACEBOOK")));
         _game.CloseDialogs();
 
         _game.Wire.Lost.Add(Packet.Type.GetPlayerInfo);

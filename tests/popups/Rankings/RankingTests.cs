@@ -101,16 +101,29 @@ public sealed class RankingTests : IDisposable
         var seasons = ResourceManager.Get().GetItemsByType(ResourceItem.Type.SEASON);
         var (ending, next) = (seasons[^2], seasons[^1]);
 
-        Assert.Contains("D-1", TextsAt(ending.endAt - Utility.SecondsPerDay - 1));
+        Assert.Contains("D-1", TextsAt(ending.endAt - Utility.SecondsPerDay - 1, redraws: 2));
         Assert.Contains("5h 3m 20s", TextsAt(ending.endAt - new TimeSpan(5, 3, 20).TotalSeconds - 0.5));
-        Assert.Contains(next.name, TextsAt(ending.endAt + 1));
-        Assert.Contains(L("Popup_Rankings_NoSeason"), TextsAt(next.endAt + 1));
 
-        List<string> TextsAt(double serverTime)
+        // The redraw that finds the season over still names it; the next one moves on.
+        var atTheEnd = TextsAt(ending.endAt + 1);
+        Assert.Contains(ending.name, atTheEnd);
+        Assert.DoesNotContain(atTheEnd, text => text.StartsWith('-'));
+        popup.RefreshSeason();
+        Assert.Contains(next.name, _game.Texts);
+
+        var afterTheLast = TextsAt(next.endAt + 1, redraws: 2);
+        Assert.Contains(next.name, afterTheLast);
+        Assert.DoesNotContain(afterTheLast, text => text.StartsWith('-'));
+
+        List<string> TextsAt(double serverTime, int redraws = 1)
         {
             _game.Wire.Inject(new Ping { time = serverTime });
             _game.RunUntil(() => Math.Abs(WorldClient.Get().serverTime - serverTime) < 0.5);
-            popup.RefreshSeason();
+            for (var redraw = 0; redraw < redraws; redraw++)
+            {
+                popup.RefreshSeason();
+            }
+
             return _game.Texts;
         }
     }

@@ -57,17 +57,28 @@ public sealed class RevealTests
         game.RunUntil(() => chest.IsClosed);
     }
 
-    [Fact]
-    public void OnlyOKRunsTheChestsClosingAction()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheChestsClosingActionRunsOnceWhetherOKOrTheBackKeyClosesIt(bool byOK)
     {
         using var game = GameClient.Veteran();
         var closings = 0;
         var chest = game.Open<Popup_GotItems>(popup => popup.Initialize(0, [], () => closings++));
 
-        game.PressBack();
-        game.RunUntil(() => chest.IsClosed);
+        if (byOK)
+        {
+            game.Tap(Vector2.Zero);
+            game.RunUntil(() => game.Shows(L("OK")), withinSeconds: 10);
+            game.Click("OK");
+        }
+        else
+        {
+            game.PressBack();
+        }
 
-        Assert.Equal(0, closings);
+        game.RunUntil(() => chest.IsClosed);
+        Assert.Equal(1, closings);
     }
 
     [Fact]

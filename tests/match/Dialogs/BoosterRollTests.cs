@@ -83,5 +83,9 @@ public sealed class BoosterRollTests : PickTest
 
         Assert.Equal(rolls, Rolls.Count);
         Assert.Equal(rolls == 0, Tray.Node.Find("Lock")!.Active);
+
+        // Under the lock the price is left as it stands.
+        var prices = Tray.btnRoll.Node.GetAllInChildren<Label>().Select(label => label.Text);
+        Assert.Equal(rolls != 0, prices.Contains($"{Popup_SelectBooster_Confirm.ROLL_PRICE}"));
     }
 }

@@ -52,6 +52,7 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
         if (btnRollLock.Active)
         {
             btnRoll.onClick.RemoveAllListeners();
+            return;
         }
 
         panelExtraBoosterPrice.Active = !IsPractice && HasRollItem;

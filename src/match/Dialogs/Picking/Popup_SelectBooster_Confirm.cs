@@ -57,7 +57,7 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
 
         panelExtraBoosterPrice.Active = !IsPractice && HasRollItem;
         panelBoosterPrice.Active = !panelExtraBoosterPrice.Active;
-        txtBoosterPrice.Text = IsPractice ? L("Free") : $"{ROLL_PRICE}";
+        txtBoosterPrice.Text = IsPractice ? "Free" : $"{ROLL_PRICE}";
         txtExtraBoosterPrice.Text = "1";
     }
 

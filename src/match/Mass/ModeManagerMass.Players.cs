@@ -47,11 +47,6 @@ public sealed partial class ModeManagerMass
 
             SlotOf(player.id)?.Refresh(angle, place + 1, score, _playerEnded[player.id]);
         }
-
-        if (gameStarted && _playerScores.TryGetValue(board.playerID, out int mine))
-        {
-            myCell.RefreshScore(mine, isStatic: false);
-        }
     }
 
     private WheelSlot? FirstSlotFor(int place) =>

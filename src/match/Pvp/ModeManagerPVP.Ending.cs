@@ -78,7 +78,6 @@ public sealed partial class ModeManagerPVP
                 .OnComplete(() => tile.Order = order);
         }
 
-        AccentCurrentPlayer(isMyTurn: win);
         yield return Seconds(WaveSeconds);
 
         Cheer(mine: win, SpineCharacter.Emotes.Action);

@@ -38,7 +38,6 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
         baseUI.backgroundImage.SetActive(true);
         backgroundAccessory.Sprite = stage?.spriteAccessory;
         baseUI.pvpModeUI.Active = true;
-        ShowRound();
 
         dailyModeRect.Active = _room.mode == RoomMode.DAILY;
         if (dailyModeRect.Active)

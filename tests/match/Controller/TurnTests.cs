@@ -96,6 +96,10 @@ public class TurnTests : StagedTest
         Assert.Equal([false], outcomes);
         Assert.All(match.tileObjects.Cast<Node>(), tile => Assert.Same(winnersBlock, tile.Require<Image>().Sprite));
         Assert.DoesNotContain("Round1", Game.Sounds);
+
+        // The turn of an ended match is not announced, and the finale lights no side.
+        PlayerPanel[] panels = [match.myPanel, match.opPanel!];
+        Assert.All(panels, panel => Assert.Equal(0, panel.Node.Find("Accent")!.Opacity));
     }
 
     [Fact]

@@ -34,6 +34,16 @@ public sealed class BoosterRollTests : PickTest
     }
 
     [Fact]
+    public void APracticeRollIsFreeInTheTraysOwnWordWhateverTheLanguage()
+    {
+        using var game = GameClient.Veteran(options: new() { Language = "Korean" });
+        game.Open<Popup_SelectMonster>(pick => pick.Initialize(RoomMode.PRACTICE, null));
+        var tray = game.WaitFor<Popup_SelectBooster_Confirm>();
+        var labels = tray.btnRoll.Node.GetAllInChildren<Label>().Where(label => label.IsRunning);
+        Assert.Equal("Free", labels.Last().Text);
+    }
+
+    [Fact]
     public void TooFewCoinsRollNothingAndLeadToTheShopUnderThePick()
     {
         Game.Edit((_, account) => account.Coins = Popup_SelectBooster_Confirm.ROLL_PRICE - 1);
@@ -83,5 +93,9 @@ public sealed class BoosterRollTests : PickTest
 
         Assert.Equal(rolls, Rolls.Count);
         Assert.Equal(rolls == 0, Tray.Node.Find("Lock")!.Active);
+
+        // Under the lock the price is left as it stands.
+        var prices = Tray.btnRoll.Node.GetAllInChildren<Label>().Select(label => label.Text);
+        Assert.Equal(rolls != 0, prices.Contains($"{Popup_SelectBooster_Confirm.ROLL_PRICE}"));
     }
 }

@@ -10,6 +10,7 @@ public sealed class CharacterPickTests : PickTest
         var cards = pick.Node.GetAllInChildren<Cell_Card>().ToList();
         Assert.Equal([1, 2, 6], cards.Take(3).Select(card => card.titem!.dataID));
         Assert.Equal([3, 4, 5, 7], cards.Where(card => card.panelLocked!.Active).Select(card => card.titem!.dataID));
+        Assert.All(cards, card => Assert.True(card.imgLevel.Node.Active));
         var tray = Tray!;
 
         Game.Click(CardOf(pick, 6));

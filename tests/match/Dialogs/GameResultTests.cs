@@ -97,7 +97,14 @@ public sealed class GameResultTests : StagedTest
         Game.Click("Play_Again");
         Game.WaitForScene(SceneNames.Lobby);
         Game.Click(Game.WaitFor<Popup_SelectMonster>().Node.GetAllInChildren<Cell_Card>().ElementAt(1));
-        Game.Click(Game.WaitFor<Popup_SelectBooster_Confirm>().btnPlay);
+        var tray = Game.WaitFor<Popup_SelectBooster_Confirm>();
+        var starts = Game.Wire.SentOf<StartMatching>().Count;
+        Game.Click(tray.btnPlay);
+        Game.RunUntil(() => Game.Wire.SentOf<StartMatching>().Count > starts);
+
+        // Playing again asks at every choice, however soon after the last.
+        tray.OnPlay();
+        Game.RunUntil(() => Game.Wire.SentOf<StartMatching>().Count > starts + 1, withinSeconds: 0.9f);
         Game.WaitForMatch();
 
         var again = Game.Wire.SentOf<StartMatching>()[^1];

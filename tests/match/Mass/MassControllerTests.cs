@@ -83,7 +83,9 @@ public sealed class MassControllerTests : IDisposable
         Assert.Equal(("4th", "60", 8, true), Shown(rivals[1]));
         Assert.Null(_match.SlotOf(stranger));
         Assert.Empty(_match.attackedActions);
-        Assert.Equal("70", _match.myCell.txtScore!.Text);
+
+        // The panel shows the local board's score; the summary's is the wheel's.
+        Assert.Equal($"{_match.board.me!.score}", _match.myCell.txtScore!.Text);
     }
 
     [Fact]

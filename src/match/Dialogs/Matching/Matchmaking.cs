@@ -9,7 +9,10 @@ public static class Matchmaking
     public static void Start(int roomMode, int avatarID, int level = 0) =>
         WorldClient.Get().Send(new StartMatching { mode = roomMode, avatarID = avatarID, level = level });
 
-    /// <summary>Lets the player pick a character and queues. The server's answer opens the waiting dialog.</summary>
+    /// <summary>
+    /// Lets the player pick a character and queues, taking no second choice within a second of the last one. The
+    /// server's answer opens the waiting dialog.
+    /// </summary>
     public static void PickAndStart(int roomMode, int level = 0)
     {
         var acceptedAt = double.NegativeInfinity;

@@ -52,11 +52,12 @@ public sealed partial class Popup_SelectBooster_Confirm : UIPopup
         if (btnRollLock.Active)
         {
             btnRoll.onClick.RemoveAllListeners();
+            return;
         }
 
         panelExtraBoosterPrice.Active = !IsPractice && HasRollItem;
         panelBoosterPrice.Active = !panelExtraBoosterPrice.Active;
-        txtBoosterPrice.Text = IsPractice ? L("Free") : $"{ROLL_PRICE}";
+        txtBoosterPrice.Text = IsPractice ? "Free" : $"{ROLL_PRICE}";
         txtExtraBoosterPrice.Text = "1";
     }
 

@@ -84,7 +84,6 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
         var card = Widgets.Card(CardWidth);
         grid.AddChild(Group(card));
         card.Initialize(item, showUpgrade: true, grayNotHaving: false, locked, showBackground: true, showDead: true);
-        card.imgLevel.SetActive(!locked);
         if (!locked)
         {
             // The highlight sets the card's scale, so the press must leave it alone.

@@ -97,7 +97,7 @@ public sealed partial class Popup_GameResult : ResultDialog
                 GameManager.Get().ShowPopup("Popup_Tiers");
                 break;
             case RoomMode.DEFAULT:
-                Matchmaking.PickAndStart(RoomMode.DEFAULT);
+                Matchmaking.Pick(RoomMode.DEFAULT, avatarID => Matchmaking.Start(RoomMode.DEFAULT, avatarID));
                 break;
             case RoomMode.FRIENDSHIP when _data.players.Find(player => player.id != MyPlayer.Current.id) is { } friend:
                 WorldClient.Get().Send(new InviteFriend { playerID = friend.id });

@@ -104,6 +104,22 @@ public sealed class BoosterRulesTests : BoardTest
         Assert.NotEmpty(board.suggestedTileCoords);
     }
 
+    // The dearest moves of a big board: a shuffle that tries a hundred times and finds nothing, and a board of random
+    // ten boosters that set each other off.
+    [Fact]
+    public void TheDearestMovesOfABigBoardRunToTheirEnd()
+    {
+        var stuck = Draw("1s2s3s4s/s5s6s1s2/3s4s5s6s/s1s2s3s4/5s6s1s2s/s3s4s5s6/1s2s3s4s/s5s6s1s2");
+        var boosters = Draw(string.Join('/', Enumerable.Repeat("????????", 8)));
+
+        var shuffle = Use(stuck, BoosterType.Shuffle, 3, 3);
+        var blast = Tap(boosters, 3, 3);
+
+        Assert.Empty(shuffle.move.moveFrom.Concat(shuffle.move.moveTo));
+        Assert.Equal(64, blast!.boosterCoordsToDestroy.Count);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void AnAttackFreezesSoManyUncoveredCells()
     {

@@ -14,6 +14,7 @@ public sealed class ScriptHostTests : BoardTest
         Assert.Equal([1, 3, 5, 6], GameBoardLogic.ColorBlockTypes.Cast<int>());
         Assert.Contains((BlockType.Taiji, BlockType.Block5), GameBoardLogic.SpecialColorMatches);
         Assert.True(GameBoardLogic.BlockDestroyDelay.Get(BlockType.Treasure) > 0);
+        Assert.True(GameBoardScript.Execute<bool>("typeof board === 'undefined' && typeof x === 'undefined'"));
         Assert.Throws<FileNotFoundException>(() => GameBoardScript.LoadScript("missing.js"));
     }
 

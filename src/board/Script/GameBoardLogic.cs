@@ -43,7 +43,7 @@ public static class GameBoardLogic
         GameBoard board, int x, int y, BoosterType boosterType, bool instant, int index)
     {
         SetCell(board, x, y)
-            .SetValue("boosterType", (int)boosterType)
+            .SetValue("boosterType", boosterType)
             .SetValue("instant", instant)
             .SetValue("index", index);
         return GameBoardScript.Execute<GameBoardEvent>(

@@ -31,7 +31,7 @@ public static class GameBoardScript
     /// <summary>The current runtime's interpreter. Globals set in it stay set between calls.</summary>
     public static Jint.Engine Engine => ScriptState.Current.Interpreter ?? throw ScriptState.NotLoaded();
 
-    /// <summary>Starts the interpreter, runs the three files, reads their tables and warms the rules up.</summary>
+    /// <summary>Starts the interpreter, runs the three files and reads their tables.</summary>
     public static void Load() => Load(LoadScript);
 
     /// <summary>
@@ -112,7 +112,6 @@ public static class GameBoardScript
         Array.ForEach(HostTypes, LoadType);
         Array.ForEach(Files, loadScript);
         GameBoardLogic.Init();
-        ScriptWarmUp.Run();
     }
 
     /// <summary>Loads the rules in a runtime of their own, which may live on any thread, and returns them.</summary>

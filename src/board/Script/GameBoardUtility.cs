@@ -3,6 +3,8 @@ namespace Gloamtide.Board;
 /// <summary>Random choices and shuffles. Given a board they draw from its generator, as the server does.</summary>
 public static class GameBoardUtility
 {
+    private static readonly Random _random = new();
+
     public static BlockType RandomChoice(ListBlockType population, GameBoard board) =>
         RandomChoice<BlockType>(population, board);
 
@@ -21,14 +23,17 @@ public static class GameBoardUtility
     public static void RandomShuffle<T>(IList<T> population, GameBoard board) =>
         Shuffle(population, board.NextRandomInt);
 
-    /// <summary>
-    /// Shuffles with the current runtime's generator, for hints that need not agree with the server; a runtime made
-    /// with a seed then gives the same hints on every run.
-    /// </summary>
+    /// <summary>Shuffles with one generator of the process, for hints that need not agree with the server.</summary>
     public static void RandomShuffle(ListTileCoord population) => RandomShuffle<TileCoord>(population);
 
     /// <inheritdoc cref="RandomShuffle(ListTileCoord)"/>
-    public static void RandomShuffle<T>(IList<T> population) => Shuffle(population, limit => Chance.Integer(0, limit));
+    public static void RandomShuffle<T>(IList<T> population) => Shuffle(population, limit =>
+    {
+        lock (_random)
+        {
+            return _random.Next(limit);
+        }
+    });
 
     private static void Shuffle<T>(IList<T> population, Func<int, int> draw)
     {

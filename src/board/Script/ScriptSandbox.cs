@@ -14,11 +14,11 @@ namespace Gloamtide.Board;
 /// </summary>
 internal static class ScriptSandbox
 {
-    // The limits hold for one call, nested calls included. The dearest honest calls, a move, a shuffle or a rebuild
-    // of the busiest stage, run under 5,000 statements; the statements that a runaway call may run take about a frame.
-    // A clock is no such bound: on a busy machine an honest call has taken over a second. It stops only what the count
-    // cannot, a host call that takes long.
-    private const int MaxStatements = 40_000;
+    // The limits hold for one call, nested calls included. The dearest honest calls of a big board run some 120,000
+    // statements: a shuffle that tries a hundred times and finds no move, and 47,000 for a board of random ten boosters
+    // that set each other off. A clock is no such bound: on a busy machine an honest call has taken over a second. It
+    // stops only what the count cannot, a host call that takes long.
+    private const int MaxStatements = 1_000_000;
     private const int MaxRecursion = 64;
     private const long MaxAllocatedBytes = 256L << 20;
     private const uint MaxArrayLength = 100_000;

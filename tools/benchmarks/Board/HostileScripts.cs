@@ -13,8 +13,8 @@ namespace Gloamtide.Benchmarks;
 /// </summary>
 internal static class HostileScripts
 {
-    // A call runs too few statements to nest a value 30,000 deep, so these build it over ten calls, as the globals
-    // of a script last from one call to the next.
+    // These build a value 30,000 deep over ten calls, as a script may, for its globals last from one call to the
+    // next.
     private const string Deep = "var deep = globalThis.deep || {}; for (var i = 0; i < 3000; i++) { deep = { a: deep }; }#";
     private const string DeepArray = "var deep = globalThis.deep || []; for (var i = 0; i < 3000; i++) { deep = [deep]; }#";
     private const int BuildingCalls = 10;

@@ -77,6 +77,27 @@ public sealed class FloodTests : IDisposable, EventListener
         Assert.Equal(SceneNames.Lobby, Scenes.ActiveName);
     }
 
+    [Fact]
+    public void APingBehindABacklogThatTakesFramesStillKeepsTheLine()
+    {
+        _game.Wire.IsStalled = true;
+        _game.Wire.Inject(new Ping { time = WorldClient.Get().serverTime });
+        _game.Step();
+        _game.Run(30 - 2 * HeadlessHost.FrameSeconds);
+        Assert.True(WorldClient.Get().connected);
+
+        // Handled all in one frame, the ping at the end would be in time; spread over frames, it is still heard.
+        var writer = new FrameWriter(Frame.DefaultKey);
+        var backlog = Enumerable.Range(0, 3 * MostPerFrame).Select(_ => Packet.Create(new RecommendName.Result()))
+            .Append(Packet.Create(new Ping { time = WorldClient.Get().serverTime }))
+            .SelectMany(packet => writer.Encode(packet)).ToArray();
+        _game.Wire.InjectBytes(backlog);
+        _game.Step(5);
+
+        Assert.True(WorldClient.Get().connected);
+        Assert.Equal(SceneNames.Lobby, Scenes.ActiveName);
+    }
+
     /// <summary>
     /// Sends the pushes and, once they are all on their way, a request, and steps until the request has been answered.
     /// </summary>

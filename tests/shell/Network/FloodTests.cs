@@ -53,6 +53,33 @@ public sealed class FloodTests : IDisposable, EventListener
         Assert.True(_game.Shows("after"));
     }
 
+    [Theory]
+    [InlineData("invites", "Refused a Popup_GotInvite: 16 are open", 16)]
+    [InlineData("friend matches", "Refused a Popup_SelectMonster: 16 are open", 16)]
+    [InlineData("quest toasts", "Refused a Popup_Quest_Toast: 32 are open", 32)]
+    [InlineData("failed joins", "Refused a pushed alert: 16 are open", 16)]
+    public void AFloodOfPushesThatOpenDialogsOpensABoundedNumber(string kind, string refusal, int most)
+    {
+        Func<int, WireRecord> push = kind switch
+        {
+            "invites" => _ => new GotInvite
+            {
+                sender = MyPlayer.Current.tplayer.Clone(),
+                createdAt = (uint)WorldClient.Get().serverTime,
+            },
+            "friend matches" => _ => new PlayFriendWithBooster { targetID = MyPlayer.Current.tplayer.id },
+            "quest toasts" => i => new AchievementUpdated
+            {
+                achievement = new TAchievement { id = 101 + (i % 5), state = AchievementState.COMPLETED },
+            },
+            _ => i => new JoinRoom.Result { status = -1, message = $"Join {i}" },
+        };
+
+        // A pick of a character for a friend's match brings its confirmation with it.
+        Assert.Equal(most, Flood(2_000, push, counted: dialog => dialog.GetType().Name != "Popup_SelectBooster_Confirm"));
+        Assert.Single(Refusals(), line => line.StartsWith(refusal));
+    }
+
     [Fact]
     public void AFloodOfPlayerUpdatesIsAppliedInOrderAFewThousandAFrame()
     {
@@ -101,8 +128,9 @@ public sealed class FloodTests : IDisposable, EventListener
     /// <summary>
     /// Sends the pushes and, once they are all on their way, a request, and steps until the request has been answered.
     /// </summary>
-    /// <returns>The most dialogs open at the end of a frame.</returns>
-    private int Flood(int count, Func<int, WireRecord> push, Action? eachFrame = null)
+    /// <returns>The most dialogs open at the end of a frame, of those counted.</returns>
+    private int Flood(
+        int count, Func<int, WireRecord> push, Action? eachFrame = null, Func<UIPopup, bool>? counted = null)
     {
         var writer = new FrameWriter(Frame.DefaultKey);
         var bytes = Enumerable.Range(0, count).SelectMany(i => writer.Encode(Packet.Create(push(i)))).ToArray();
@@ -111,7 +139,7 @@ public sealed class FloodTests : IDisposable, EventListener
         var (most, asked) = (0, false);
         _game.RunUntil(() =>
         {
-            most = Math.Max(most, GameManager.Get().popups.Count());
+            most = Math.Max(most, GameManager.Get().popups.Count(counted ?? (_ => true)));
             _updatesPerFrame.Add(0);
             eachFrame?.Invoke();
             if (injected.IsCompleted && !asked)

@@ -165,7 +165,20 @@ public sealed partial class Lobby_Tutorial
         else if (MyPlayer.Get()?.MyMonsters().LastOrDefault() is { } newest)
         {
             List<TItem> card = [new() { dataID = newest.dataID, level = 1, count = 1 }];
-            GameManager.Get().ShowPopup<Popup_GotItems>().Initialize(0, card, () => RunStep(next));
+            // The lesson goes on however the reveal closes: the back key closes it without its OK.
+            var goneOn = false;
+            void GoOn()
+            {
+                if (!goneOn && this.IsAlive())
+                {
+                    goneOn = true;
+                    RunStep(next);
+                }
+            }
+
+            var reveal = GameManager.Get().ShowPopup<Popup_GotItems>();
+            reveal.Initialize(0, card, GoOn);
+            reveal.onCancelCallback += GoOn;
             SaveTutorial(next);
         }
         else

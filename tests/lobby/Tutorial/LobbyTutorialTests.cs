@@ -20,7 +20,7 @@ public sealed class LobbyTutorialTests
     }
 
     [Fact]
-    public void TheBackKeyNeitherHidesAQuestionBehindTheGuideNorClosesTheChestUnderItsCharacter()
+    public void TheBackKeyNeitherHidesAQuestionBehindTheGuideNorStopsTheLessonWhenItClosesTheChest()
     {
         using var game = Lessons.At(1, step: 1);
         game.Run(1);
@@ -32,7 +32,9 @@ public sealed class LobbyTutorialTests
         game.Tap(Vector2.Zero);
         game.WaitFor<Popup_UpgradeResult>();
 
+        // The earliest dialog, the chest, is the one closed, and the lesson goes on without its OK.
         game.PressBack();
+        Assert.Null(GameManager.Get().GetPopup<Popup_GotItems>());
         game.Click("OK");
 
         game.Listen(1, 3);

@@ -23,6 +23,16 @@ internal static class FloodRun
         ("alerts", 5_000, static (_, i) => new Alert { text = $"Alert {i}" }),
         ("player updates", 20_000, static (game, i) => Updated(game, i)),
         ("pings", 200_000, static (game, _) => new Ping { time = WorldClient.Get().serverTime }),
+        ("invites", 5_000, static (game, _) => new GotInvite
+        {
+            sender = game.Me.tplayer.Clone(), createdAt = (uint)WorldClient.Get().serverTime,
+        }),
+        ("quest toasts", 5_000, static (_, i) => new AchievementUpdated
+        {
+            achievement = new TAchievement { id = 101 + (i % 5), state = AchievementState.COMPLETED },
+        }),
+        ("friend matches", 5_000, static (game, _) => new PlayFriendWithBooster { targetID = game.Me.id }),
+        ("failed joins", 5_000, static (_, i) => new JoinRoom.Result { status = -1, message = $"Join {i}" }),
     ];
 
     public static void Report(TextWriter output, string? only)

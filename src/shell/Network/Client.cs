@@ -105,9 +105,11 @@ public partial class Client : EventPublisher, IDisposable
 
         // Noted first, so that a last word which arrives with the close is handled before the close is.
         var ended = _client is { IsOpen: false } ? _client : null;
-        var handledAll = HandleArrived();
-        if (_client != null
-            && ((_client == ended && handledAll) || Time.RealNow - _lastPingAt > SilenceLimitSeconds))
+
+        // A line whose packets still wait is not silent: a ping among them is only late in being handled.
+        if (HandleArrived()
+            && _client != null
+            && (_client == ended || Time.RealNow - _lastPingAt > SilenceLimitSeconds))
         {
             Close();
         }

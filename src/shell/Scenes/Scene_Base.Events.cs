@@ -86,9 +86,10 @@ public abstract partial class Scene_Base
         {
             GoScene(SceneNames.Lobby);
         }
-        else
+        else if (!string.IsNullOrEmpty(result.message))
         {
-            GameManager.Get().HandleCommonStatus(result.status, result.message);
+            // It comes of itself, so a flood of refusals opens no more alerts than any other push.
+            GameManager.Get().ShowPushedAlert(result.message);
         }
     }
 }

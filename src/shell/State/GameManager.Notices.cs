@@ -11,11 +11,13 @@ public sealed partial class GameManager
     /// </summary>
     private const int MostCentreLabels = 32;
 
-    /// <summary>The most alerts open at once when the server sends one; each waits for a press of its own.</summary>
+    /// <summary>
+    /// The most alerts, or other dialogs of one kind that wait for a press, open at once when the server sends one.
+    /// </summary>
     private const int MostAlertsForPushes = 16;
 
-    private bool _refusingLabels;
-    private bool _refusingAlerts;
+    /// <summary>The kinds of notice refused since one of them last opened, each reported once.</summary>
+    private readonly HashSet<string> _refusing = [];
 
     private Popup_Loading? _loadingAlert;
     private Popup_Toast? _lastToast;
@@ -75,7 +77,7 @@ public sealed partial class GameManager
     /// <summary>Opens a centre label, unless the screen is full of them.</summary>
     public void ShowCenterLabel(string text, Color color)
     {
-        if (!Refuses<Popup_CenterLabel>(MostCentreLabels, ref _refusingLabels, "centre label"))
+        if (!Refuses<Popup_CenterLabel>(MostCentreLabels, "centre label"))
         {
             ShowPopup<Popup_CenterLabel>().Initialize(text, color);
         }
@@ -83,21 +85,27 @@ public sealed partial class GameManager
 
     /// <summary>An OK alert with a text that the server sent of itself, unless a great many alerts are open.</summary>
     public Popup_Alert? ShowPushedAlert(string text) =>
-        Refuses<Popup_Alert>(MostAlertsForPushes, ref _refusingAlerts, "pushed alert") ? null : ShowAlert(text);
+        Refuses<Popup_Alert>(MostAlertsForPushes, "pushed alert") ? null : ShowAlert(text);
+
+    /// <summary>
+    /// Opens a dialog that the server's push asks for, unless a great many of its kind are open: as many as centre
+    /// labels of one that leaves by itself, as many as pushed alerts of one that waits for the player.
+    /// </summary>
+    public UIPopup? ShowPushedPopup<T>(string id, bool leavesByItself = false) where T : class =>
+        Refuses<T>(leavesByItself ? MostCentreLabels : MostAlertsForPushes, id) ? null : ShowPopup(id);
 
     /// <summary>Whether as many of a notice are open as may be; the first refusal in a row is reported.</summary>
-    private bool Refuses<T>(int most, ref bool refusing, string name) where T : UIPopup
+    private bool Refuses<T>(int most, string name) where T : class
     {
-        var open = popups.OfType<T>().Count(popup => !popup.IsClosed);
+        var open = popups.Count(popup => popup is T && !popup.IsClosed);
         if (open < most)
         {
-            refusing = false;
+            _refusing.Remove(name);
             return false;
         }
 
-        if (!refusing)
+        if (_refusing.Add(name))
         {
-            refusing = true;
             Log.Warning($"Refused a {name}: {open} are open, and more are refused until one closes.");
         }
 

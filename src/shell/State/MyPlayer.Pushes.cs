@@ -53,12 +53,12 @@ public sealed partial class MyPlayer
         }
         else
         {
-            (GameManager.Get().ShowPopup("Popup_GotInvite") as IInviteDialog)?.Initialize(invite);
+            (GameManager.Get().ShowPushedPopup<IInviteDialog>("Popup_GotInvite") as IInviteDialog)?.Initialize(invite);
         }
     }
 
     private static void PickCharacterFor(PlayFriendWithBooster accepted) =>
-        (GameManager.Get().ShowPopup("Popup_SelectMonster") as ICharacterPickDialog)?.Initialize(
+        (GameManager.Get().ShowPushedPopup<ICharacterPickDialog>("Popup_SelectMonster") as ICharacterPickDialog)?.Initialize(
             RoomMode.FRIENDSHIP,
             picked => WorldClient.Get().Send(new PlayFriendWithBooster
             {
@@ -85,7 +85,8 @@ public sealed partial class MyPlayer
         if (update.state == AchievementState.COMPLETED
             && ResourceAchievement.Get(update.id) is { type: ResourceAchievement.Type.QUEST } quest)
         {
-            (GameManager.Get().ShowPopup("Popup_Quest_Toast") as IQuestToast)?.Initialize(quest.name ?? "");
+            var toast = GameManager.Get().ShowPushedPopup<IQuestToast>("Popup_Quest_Toast", leavesByItself: true);
+            (toast as IQuestToast)?.Initialize(quest.name ?? "");
         }
 
         GameManager.Get().DispatchEvent(GameEventType.MY_ACHIEVEMENT_UPDATED);

@@ -53,6 +53,33 @@ public sealed class FloodTests : IDisposable, EventListener
         Assert.True(_game.Shows("after"));
     }
 
+    [Theory]
+    [InlineData("invites", "Refused a Popup_GotInvite: 16 are open", 16)]
+    [InlineData("friend matches", "Refused a Popup_SelectMonster: 16 are open", 16)]
+    [InlineData("quest toasts", "Refused a Popup_Quest_Toast: 32 are open", 32)]
+    [InlineData("failed joins", "Refused a pushed alert: 16 are open", 16)]
+    public void AFloodOfPushesThatOpenDialogsOpensABoundedNumber(string kind, string refusal, int most)
+    {
+        Func<int, WireRecord> push = kind switch
+        {
+            "invites" => _ => new GotInvite
+            {
+                sender = MyPlayer.Current.tplayer.Clone(),
+                createdAt = (uint)WorldClient.Get().serverTime,
+            },
+            "friend matches" => _ => new PlayFriendWithBooster { targetID = MyPlayer.Current.tplayer.id },
+            "quest toasts" => i => new AchievementUpdated
+            {
+                achievement = new TAchievement { id = 101 + (i % 5), state = AchievementState.COMPLETED },
+            },
+            _ => i => new JoinRoom.Result { status = -1, message = $"Join {i}" },
+        };
+
+        // A pick of a character for a friend's match brings its confirmation with it.
+        Assert.Equal(most, Flood(2_000, push, counted: dialog => dialog.GetType().Name != "Popup_SelectBooster_Confirm"));
+        Assert.Single(Refusals(), line => line.StartsWith(refusal));
+    }
+
     [Fact]
     public void AFloodOfPlayerUpdatesIsAppliedInOrderAFewThousandAFrame()
     {
@@ -77,11 +104,33 @@ public sealed class FloodTests : IDisposable, EventListener
         Assert.Equal(SceneNames.Lobby, Scenes.ActiveName);
     }
 
+    [Fact]
+    public void APingBehindABacklogThatTakesFramesStillKeepsTheLine()
+    {
+        _game.Wire.IsStalled = true;
+        _game.Wire.Inject(new Ping { time = WorldClient.Get().serverTime });
+        _game.Step();
+        _game.Run(30 - 2 * HeadlessHost.FrameSeconds);
+        Assert.True(WorldClient.Get().connected);
+
+        // Handled all in one frame, the ping at the end would be in time; spread over frames, it is still heard.
+        var writer = new FrameWriter(Frame.DefaultKey);
+        var backlog = Enumerable.Range(0, 3 * MostPerFrame).Select(_ => Packet.Create(new RecommendName.Result()))
+            .Append(Packet.Create(new Ping { time = WorldClient.Get().serverTime }))
+            .SelectMany(packet => writer.Encode(packet)).ToArray();
+        _game.Wire.InjectBytes(backlog);
+        _game.Step(5);
+
+        Assert.True(WorldClient.Get().connected);
+        Assert.Equal(SceneNames.Lobby, Scenes.ActiveName);
+    }
+
     /// <summary>
     /// Sends the pushes and, once they are all on their way, a request, and steps until the request has been answered.
     /// </summary>
-    /// <returns>The most dialogs open at the end of a frame.</returns>
-    private int Flood(int count, Func<int, WireRecord> push, Action? eachFrame = null)
+    /// <returns>The most dialogs open at the end of a frame, of those counted.</returns>
+    private int Flood(
+        int count, Func<int, WireRecord> push, Action? eachFrame = null, Func<UIPopup, bool>? counted = null)
     {
         var writer = new FrameWriter(Frame.DefaultKey);
         var bytes = Enumerable.Range(0, count).SelectMany(i => writer.Encode(Packet.Create(push(i)))).ToArray();
@@ -90,7 +139,7 @@ public sealed class FloodTests : IDisposable, EventListener
         var (most, asked) = (0, false);
         _game.RunUntil(() =>
         {
-            most = Math.Max(most, GameManager.Get().popups.Count());
+            most = Math.Max(most, GameManager.Get().popups.Count(counted ?? (_ => true)));
             _updatesPerFrame.Add(0);
             eachFrame?.Invoke();
             if (injected.IsCompleted && !asked)

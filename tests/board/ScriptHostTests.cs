@@ -230,6 +230,30 @@ public sealed class ScriptHostTests : BoardTest
     }
 
     /// <summary>
+    /// Arrays in arrays are measured before a host method takes them, since the interpreter converts them by recursion:
+    /// one nested 30,000 deep would end the process, and one wide enough would be copied for minutes.
+    /// </summary>
+    [Theory]
+    [InlineData("GameBoardUtility.RandomChoice(deep, board)", "nested more than 64 deep")]
+    [InlineData("new ListTileCoord().Add(deep)", "nested more than 64 deep")]
+    [InlineData("GameBoardScriptUtility.IsTypeOf(deep, Tile)", "nested more than 64 deep")]
+    [InlineData("GameBoardScriptUtility.GetValue(board.tiles, deep)", "nested more than 64 deep")]
+    [InlineData("var f = board.GetBlockTile; f(deep)", "nested more than 64 deep")]
+    [InlineData("GameBoardScriptUtility.IsTypeOf(new Array(300).fill(new Array(1000).fill(0)), Tile)", "100000 elements")]
+    public void ADeepOrWideArrayHandedToTheHostIsAScriptError(string call, string refusal)
+    {
+        GameBoardScript.Engine.SetValue("board", Draw("11/33"));
+        GameBoardScript.Execute<object>("var deep = new Array(30000).fill(0).reduce((o) => [o], []); null");
+
+        var error = Assert.Throws<JavaScriptException>(() => GameBoardScript.Execute<object>(call));
+
+        Assert.Contains(refusal, error.Message, StringComparison.Ordinal);
+        Assert.True(GameBoardScript.Execute<bool>(
+            "GameBoardScriptUtility.IsTypeOf(new Array(63).fill(0).reduce((o) => [o], []), Tile) === false"));
+        Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score);
+    }
+
+    /// <summary>
     /// Runs <paramref name="test"/> in a runtime whose content carries rules with <paramref name="appended"/> at the
     /// end, after loading the good ones; <paramref name="then"/> runs back in this test's runtime.
     /// </summary>

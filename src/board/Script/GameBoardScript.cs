@@ -84,8 +84,12 @@ public static class GameBoardScript
 
     public static void LoadType(Type type) => LoadType(type.Name, type);
 
-    public static void LoadType(string typeName, Type type) =>
-        Engine.SetValue(typeName, TypeReference.CreateTypeReference(Engine, type));
+    /// <summary>Makes a host type known to the script; a static class is known by its methods alone.</summary>
+    public static void LoadType(string typeName, Type type) => Engine.SetValue(
+        typeName,
+        type is { IsAbstract: true, IsSealed: true }
+            ? HostCallGuard.StaticMethods(Engine, type)
+            : TypeReference.CreateTypeReference(Engine, type));
 
     public static void LoadScript(string filename) => RunReported(Parse(filename, ReadScript(filename)));
 

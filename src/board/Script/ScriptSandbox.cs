@@ -71,6 +71,9 @@ internal static class ScriptSandbox
             // The game takes no object of the script's making, and copying one into a host dictionary would follow
             // it to any depth, past the end of the stack; such an object reaches the host as itself.
             options.Interop.CreateClrObject = null;
+
+            // The host's methods are read through a guard that measures what the script hands them.
+            options.Interop.MemberAccessor = new HostCallGuard().Access;
         });
         foreach (var name in RemovedGlobals)
         {

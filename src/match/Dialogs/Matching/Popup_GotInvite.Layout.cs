@@ -5,8 +5,7 @@ public sealed partial class Popup_GotInvite
     private Profile profile = null!;
     private Label txtDesc = null!;
 
-    protected override Node Layout() => Dialog.Card(
-        "Popup_GotInvite_Title",
+    protected override Node Layout() => Dialog.Plain(
         Group(
             Group(Art.Rays(900)).Fill(8).Clipped(),
             profile = Widgets.Profile(size: 230, opponent: true),

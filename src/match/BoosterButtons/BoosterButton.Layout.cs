@@ -70,8 +70,7 @@ public sealed partial class BoosterButton
                 Art.Rays(SkillSize * 1.8f, Hue.Gold.Light),
                 face.Fill(),
                 Fx.Mix("Sparkles", Fx.Motes("spark", Hue.Gold.Bright, rate: 7, area: 1.2f))
-                    .Scaled(Sprite.UnitsPerWorldUnit),
-                Foot(Chips.Sticker(Labels.Light("Skill_Ready"), Tone.Green)))
+                    .Scaled(Sprite.UnitsPerWorldUnit))
             .Fill()
             .Hidden()
             .With(new Animator()

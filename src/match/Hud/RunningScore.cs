@@ -37,5 +37,5 @@ public sealed class RunningScore(Tone tone) : Component
         handOver();
     }
 
-    private void ShowNumber(float value) => _text.Text = $"+{(int)value}";
+    private void ShowNumber(float value) => _text.Text = $"{(int)value}";
 }

@@ -28,6 +28,23 @@ public sealed class MatchPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheRunningScoreAddsUpQuickMovesAndHandsTheTotalOverAfterTheLast()
+    {
+        var bubble = Stage().Match.myPanel.TempScore;
+        var text = bubble.Node.GetInChildren<Label>()!;
+        int handedOver = 0;
+
+        bubble.Add(5, () => handedOver++);
+        _game.Run(1);
+        Assert.Equal("5", text.Text);
+        bubble.Add(7, () => handedOver++);
+        _game.Run(1);
+        Assert.Equal(("12", 0), (text.Text, handedOver));
+        _game.Run(1);
+        Assert.Equal(("0", 1), (text.Text, handedOver));
+    }
+
+    [Fact]
     public void TheSkillButtonCountsUpLightsOnlyOnTheOwnTurnAndEmptiesWhenUsed()
     {
         var staged = Stage(new() { Prepare = board => board.player1.playerBoosterCharged = 3 });

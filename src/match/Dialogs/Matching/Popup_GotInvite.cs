@@ -12,8 +12,6 @@ public sealed partial class Popup_GotInvite : UIPopup, IInviteDialog
         _data = data;
         profile.Initialize(data.sender.@public);
         txtDesc.Text = L("Popup_GotInvite_Desc_F", data.sender.@public?.name);
-        _timeLeft.Value = 1;
-        _timeLeft.ValueTo(0, AnswerSeconds).Eased(Ease.Linear);
         this.Run(Hide, AnswerSeconds);
     }
 

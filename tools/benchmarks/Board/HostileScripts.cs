@@ -159,24 +159,8 @@ internal static class HostileScripts
 
     private static string RunApart(string name)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(HostileScripts).Assembly.Location);
-        }
-
-        start.ArgumentList.Add("hostile-scripts");
-        start.ArgumentList.Add(name);
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var said = process.StandardOutput.ReadToEnd().Trim();
-        process.WaitForExit();
-        return process.ExitCode == 0 ? said
-            : $"the process died ({process.ExitCode}): {error.Result.Split('\n').FirstOrDefault()}";
+        var (exitCode, said, error) = ChildProcess.Run("hostile-scripts", name);
+        return exitCode == 0 ? said : $"the process died ({exitCode}): {error}";
     }
 
     private static void RunOne(string script, TextWriter output)

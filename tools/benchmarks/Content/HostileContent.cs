@@ -28,25 +28,8 @@ internal static class HostileContent
     {
         foreach (string name in Cases)
         {
-            var start = new ProcessStartInfo(Environment.ProcessPath!)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            // Run through the dotnet host, the program's own file comes first.
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            {
-                start.ArgumentList.Add(typeof(HostileContent).Assembly.Location);
-            }
-
-            start.ArgumentList.Add("hostile-content");
-            start.ArgumentList.Add(name);
-            using var child = Process.Start(start)!;
-            var said = child.StandardOutput.ReadToEndAsync();
-            var errors = child.StandardError.ReadToEndAsync();
-            child.WaitForExit();
-            string error = errors.Result.Split('\n').FirstOrDefault(line => line.Length > 0) ?? "";
-            output.WriteLine($"{name}: exit {child.ExitCode}; {said.Result.Trim()} {error}".Trim());
+            var (exitCode, said, error) = ChildProcess.Run("hostile-content", name);
+            output.WriteLine($"{name}: exit {exitCode}; {said} {error}".Trim());
         }
     }
 

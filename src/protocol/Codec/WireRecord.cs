@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Gloamtide.Protocol;
 
 /// <summary>The base of every message and record. A nested record or a byte field that was not sent is null.</summary>
@@ -24,7 +22,7 @@ public abstract class WireRecord
         null => [],
         byte[] bytes => bytes,
         InRoom kept => Room[..kept.Length],
-        var growing => Unsafe.As<Growing>(growing).Span,
+        var growing => ((Growing)growing).Span,
     };
 
     /// <summary>The type's place in <see cref="networkSerializer.knownTypes"/>.</summary>

@@ -33,6 +33,29 @@ public class PayloadTests
         Assert.Throws<ProtocolException>(packet.Get<MatchingUpdated>);
     }
 
+    [Theory]
+    [InlineData("A206 02 0801", 1)]
+    [InlineData("A206 02 0801 C002 07", 1)]
+    [InlineData("A206 02 0801 C002 07 A206 02 0803", 3)]
+    [InlineData("A206 02 0801 C002 07 A206 02 0803 A206 02 0805 A206 02 0806", 6)]
+    public void ATileKeepsItsExtensionsByteForByteAsTheyGrow(string extensions, int block)
+    {
+        var bytes = Hex("0864 1000 1800 " + extensions);
+        var tile = Records.Decode<TTile>(bytes);
+        Assert.Equal(Hex(extensions), tile.ExtensionData.ToArray());
+        Assert.Equal(block, tile.Get<TBlockTile>()!.type);
+        Assert.Equal(bytes, tile.Encode());
+    }
+
+    [Fact]
+    public void ATileKeepsEachPayloadAttachedToIt()
+    {
+        var tile = TTile.Create(new TBoosterTile { type = 3001, color = 2 });
+        tile.AppendValue(new TBoosterTile { type = 3002, color = 4 });
+        Assert.Equal(Hex("AA06 05 08B917 1002 AA06 05 08BA17 1004"), tile.ExtensionData.ToArray());
+        Assert.True(tile.Clone().Get<TBoosterTile>() is { type: 3002, color: 4 });
+    }
+
     [Fact]
     public void APayloadNeedsAType()
     {

@@ -1,10 +1,16 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Gloamtide.Protocol;
 
 namespace network;
 
 public sealed partial class TTile
 {
+    /// <summary>Holds the payload's field while it is no longer than this.</summary>
+    private ulong _payload;
+
+    private protected override Span<byte> Room => MemoryMarshal.AsBytes(new Span<ulong>(ref _payload));
+
     public static TTile Create(TBlockTile block, int blockerType = 0, int bonus = 0) =>
         new TTile { type = Type.TBlockTile, blockerType = blockerType, bonus = bonus }.AppendValue(block);
 

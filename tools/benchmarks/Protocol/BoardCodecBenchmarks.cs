@@ -2,11 +2,15 @@ using BenchmarkDotNet.Configs;
 using Gloamtide.Protocol;
 using Google.Protobuf;
 using network;
-using Referee = Network;
+using Anchor = Gloamtide.Benchmarks.Anchor;
 
 namespace Gloamtide.Benchmarks;
 
-/// <summary>A 7 x 7 snapshot, the largest message of a match, through our codec and through Google.Protobuf.</summary>
+/// <summary>
+/// A 7 x 7 snapshot, the largest message of a match, through our codec and through Google.Protobuf. The anchor is
+/// Google.Protobuf's code for the board's records with what stands on a tile as a plain field (Anchor/board.proto):
+/// the same bytes, read on its fastest path rather than through extensions.
+/// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -17,25 +21,22 @@ public class BoardCodecBenchmarks
     private const int Booster = 3001;
     private const int Seed = 123456789;
 
-    private readonly MessageParser<Referee.TGameBoard> _parser = Referee.TGameBoard.Parser.WithExtensionRegistry(
-        [Referee.NetworkExtensions.BlockTile, Referee.NetworkExtensions.BoosterTile]);
-
     private byte[] _bytes = [];
 
     [GlobalSetup]
     public void Setup()
     {
         _bytes = Encode();
-        if (!_bytes.SequenceEqual(EncodeWithReferee()) || Decode() != DecodeWithReferee())
+        if (!_bytes.SequenceEqual(EncodeWithAnchor()) || Decode() != DecodeWithAnchor())
         {
             throw new InvalidOperationException("The two codecs are not doing the same work.");
         }
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Encode")]
-    public byte[] EncodeWithReferee()
+    public byte[] EncodeWithAnchor()
     {
-        var board = new Referee.TGameBoard
+        var board = new Anchor.TGameBoard
         {
             Width = Size,
             Height = Size,
@@ -47,23 +48,24 @@ public class BoardCodecBenchmarks
         };
         for (var y = 0; y < Size; y++)
         {
-            var row = new Referee.TGameBoard.Types.TGameBoardRow();
+            var row = new Anchor.TGameBoard.Types.TGameBoardRow();
             for (var x = 0; x < Size; x++)
             {
-                var tile = new Referee.TTile { BlockerType = 0, Bonus = 0 };
-                if (HasBooster(x, y))
-                {
-                    tile.Type = Referee.TTile.Types.Type.TboosterTile;
-                    tile.SetExtension(
-                        Referee.NetworkExtensions.BoosterTile, new() { Type = Booster, Color = Colour(x, y) });
-                }
-                else
-                {
-                    tile.Type = Referee.TTile.Types.Type.TblockTile;
-                    tile.SetExtension(Referee.NetworkExtensions.BlockTile, new() { Type = Colour(x, y) });
-                }
-
-                row.Tiles.Add(tile);
+                row.Tiles.Add(HasBooster(x, y)
+                    ? new Anchor.TTile
+                    {
+                        Type = Anchor.TTile.Types.Type.TboosterTile,
+                        BlockerType = 0,
+                        Bonus = 0,
+                        BoosterTile = new() { Type = Booster, Color = Colour(x, y) },
+                    }
+                    : new Anchor.TTile
+                    {
+                        Type = Anchor.TTile.Types.Type.TblockTile,
+                        BlockerType = 0,
+                        Bonus = 0,
+                        BlockTile = new() { Type = Colour(x, y) },
+                    });
             }
 
             board.Tiles.Add(row);
@@ -101,16 +103,14 @@ public class BoardCodecBenchmarks
     }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Decode")]
-    public int DecodeWithReferee()
+    public int DecodeWithAnchor()
     {
         var sum = 0;
-        foreach (var row in _parser.ParseFrom(_bytes).Tiles)
+        foreach (var row in Anchor.TGameBoard.Parser.ParseFrom(_bytes).Tiles)
         {
             foreach (var tile in row.Tiles)
             {
-                sum += tile.Type == Referee.TTile.Types.Type.TboosterTile
-                    ? tile.GetExtension(Referee.NetworkExtensions.BoosterTile).Type
-                    : tile.GetExtension(Referee.NetworkExtensions.BlockTile).Type;
+                sum += tile.Type == Anchor.TTile.Types.Type.TboosterTile ? tile.BoosterTile.Type : tile.BlockTile.Type;
             }
         }
 

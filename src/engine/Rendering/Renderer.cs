@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Gloamtide.Engine;
@@ -19,6 +20,13 @@ internal sealed class Renderer : IDisposable
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
     private Node? _scene;
+    private SKSizeI _pixels;
+
+    /// <summary>What stands for each scene in the caches, which never keeps the scene itself alive.</summary>
+    private readonly ConditionalWeakTable<Node, object> _sceneTags = [];
+
+    /// <summary>The scene that was left, which gives back what only it used once the next has been drawn.</summary>
+    private object? _left;
 
     /// <summary>A scene being rehearsed as it would first be shown, a share a frame, and its next item.</summary>
     private Node? _firstShown;
@@ -35,6 +43,12 @@ internal sealed class Renderer : IDisposable
             * Matrix3x2.CreateScale(screenScale, -viewport.Height / Screen.Height)
             * Matrix3x2.CreateTranslation(viewport.MidX, viewport.MidY);
 
+        if (_pixels != new SKSizeI((int)viewport.Width, (int)viewport.Height))
+        {
+            _pixels = new SKSizeI((int)viewport.Width, (int)viewport.Height);
+            Caches.FitTo(_pixels, canvas.Context as GRContext);
+        }
+
         var outer = canvas.Save();
         canvas.ClipRect(viewport);
         if (runtime.TakeRehearsals() is var rehearsals && (rehearsals.Count > 0 || _firstShown != null))
@@ -48,7 +62,9 @@ internal sealed class Renderer : IDisposable
         _list.Collect(runtime.SceneTree, visibleOnly: true);
         if (runtime.SceneTree.Active != _scene)
         {
+            _left = _scene != null ? _context.Scene : null;
             _scene = runtime.SceneTree.Active;
+            _context.Scene = TagOf(ContentOf(_scene));
             BakeAhead(_list, screenScale, lens);
         }
 
@@ -68,6 +84,13 @@ internal sealed class Renderer : IDisposable
 
         _list.Clear();
         canvas.RestoreToCount(outer);
+        if (_left != null)
+        {
+            Caches.Release(_left, canvas.Context as GRContext);
+            _left = null;
+        }
+
+        Caches.Trim();
     }
 
     public void Dispose()
@@ -83,8 +106,10 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private void Rehearse(Runtime runtime, SKCanvas canvas, List<Rehearsal> rehearsals, float screenScale, Node lens)
     {
+        var shown = _context.Scene;
         foreach (var (subtree, asFirstShown) in rehearsals)
         {
+            _context.Scene = SceneOf(runtime, subtree) ?? shown;
             if (asFirstShown)
             {
                 BeginFirstShown(subtree, screenScale, lens);
@@ -104,7 +129,9 @@ internal sealed class Renderer : IDisposable
             }
         }
 
+        _context.Scene = _firstShown != null ? TagOf(_firstShown) : shown;
         ContinueFirstShown(runtime, screenScale, lens);
+        _context.Scene = shown;
 
         // Skia would drop what was drawn before the clear that starts the frame.
         (canvas.Context as GRContext)?.Flush();
@@ -190,6 +217,28 @@ internal sealed class Renderer : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>The scene's own node below the root of the active scene, or the root while it is empty.</summary>
+    private static Node ContentOf(Node active) => active.Children.Count > 0 ? active.Children[0] : active;
+
+    private object TagOf(Node scene) => _sceneTags.GetValue(scene, static _ => new object());
+
+    /// <summary>
+    /// The tag of the scene that a subtree belongs to: a scene prepared out of sight has one of its own; what lasts
+    /// from scene to scene has none, and counts as the active scene's.
+    /// </summary>
+    private object? SceneOf(Runtime runtime, Node subtree)
+    {
+        var node = subtree;
+        while (node.Parent is { } parent && parent != runtime.SceneTree.Active && parent != runtime.SceneTree.Lasting)
+        {
+            node = parent;
+        }
+
+        return node.Parent == runtime.SceneTree.Lasting || node == runtime.SceneTree.Lasting ? null
+            : node == runtime.SceneTree.Active ? TagOf(ContentOf(node))
+            : TagOf(node);
     }
 
     private static bool IsOnScreen(Node node) => node.IsScreen || (node.Parent is { } parent && IsOnScreen(parent));

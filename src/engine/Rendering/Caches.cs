@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Gloamtide.Engine;
+
+/// <summary>
+/// The caches of baked pictures, label pictures, drawings and sounds. Each has a limit in bytes, well above what the
+/// game's busiest screen uses, and drops what was used least recently beyond it; a scene that is left gives back what
+/// only it used.
+/// </summary>
+public static class Caches
+{
+    /// <summary>
+    /// The least that the bakes may keep. A match uses about 72 MB of them in a window of 558 by 992 pixels, 33
+    /// screenfuls, and more in a larger window, so the limit is whichever is larger of this and
+    /// <see cref="BakeScreenfuls"/> of the window's pixels.
+    /// </summary>
+    public const long BakeLimit = 128L << 20;
+
+    public const int BakeScreenfuls = 64;
+
+    /// <summary>A screen's labels take about 2 MB of pictures.</summary>
+    public const long LabelPictureLimit = 16L << 20;
+
+    /// <summary>Every drawing of the game, parsed, takes about 1.5 MB.</summary>
+    public const long DrawingLimit = 16L << 20;
+
+    /// <summary>
+    /// A screen plays one piece of music, of about 8 MB decoded, and some MB of effects; all the game's sounds take
+    /// about 40.
+    /// </summary>
+    public const long SoundLimit = 24L << 20;
+
+    /// <summary>
+    /// The textures that Skia keeps on the graphics card, the bakes' and the labels' among them: the bakes' limit and a
+    /// quarter more.
+    /// </summary>
+    public const double GraphicsCardShare = 1.25;
+
+    internal static BoundedCache Bakes { get; } = new("picture bakes", BakeLimit);
+
+    internal static BoundedCache Drawings { get; } = new("drawings", DrawingLimit);
+
+    internal static BoundedCache Sounds { get; } = new("decoded sounds", SoundLimit);
+
+    /// <summary>What the caches hold now; the label pictures are those of the current runtime.</summary>
+    public static IReadOnlyList<CacheUse> Measure() =>
+        [Bakes.Use, LabelPictures.Use, Drawings.Use, Sounds.Use];
+
+    /// <summary>How many bytes of each were used in that long, for telling a cache's limit from what is needed.</summary>
+    public static IReadOnlyList<(string Name, long Bytes)> UsedWithin(TimeSpan span) =>
+    [
+        (Bakes.Name, Bakes.BytesUsedWithin(span)),
+        (LabelPictures.Name, LabelPictures.BytesUsedWithin(span)),
+        (Drawings.Name, Drawings.BytesUsedWithin(span)),
+        (Sounds.Name, Sounds.BytesUsedWithin(span)),
+    ];
+
+    /// <summary>The pictures of the current runtime's labels, which only its own thread draws.</summary>
+    internal static BoundedCache LabelPictures =>
+        Runtime.Current.Singleton(static () => new BoundedCache("label pictures", LabelPictureLimit));
+
+    /// <summary>Sizes the limits of the bakes and of the graphics card's textures to the window.</summary>
+    internal static void FitTo(SKSizeI pixels, GRContext? card)
+    {
+        Bakes.Limit = Math.Max(BakeLimit, (long)BakeScreenfuls * pixels.Width * pixels.Height * 4);
+        card?.SetResourceCacheLimit((long)(Bakes.Limit * GraphicsCardShare));
+    }
+
+    /// <summary>At the end of a drawn frame of the current runtime.</summary>
+    internal static void Trim()
+    {
+        Bakes.Trim();
+        Drawings.Trim();
+        Sounds.Trim();
+        LabelPictures.Trim();
+        BoundedCache.EndFrame();
+    }
+
+    /// <summary>Gives back what only a scene that has been left used, once the next one has been drawn.</summary>
+    internal static void Release(object scene, GRContext? card)
+    {
+        Bakes.Release(scene);
+        LabelPictures.Release(scene);
+        card?.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
+}

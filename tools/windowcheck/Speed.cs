@@ -96,7 +96,7 @@ internal static class Speed
             : throw new InvalidOperationException($"A start for the {goal} ended with code {child.ExitCode}.");
     }
 
-    private static void SkipTutorial(LaunchOptions launch)
+    internal static void SkipTutorial(LaunchOptions launch)
     {
         long id = GameThread.Play(launch, (runtime, _) =>
         {

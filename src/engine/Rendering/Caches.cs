@@ -10,9 +10,10 @@ namespace Gloamtide.Engine;
 public static class Caches
 {
     /// <summary>
-    /// The least that the bakes may keep. A match uses about 72 MB of them in a window of 558 by 992 pixels, 33
-    /// screenfuls, and more in a larger window, so the limit is whichever is larger of this and
-    /// <see cref="BakeScreenfuls"/> of the window's pixels.
+    /// The least that the bakes may keep. In a window of 522 by 928 pixels a match bakes about 72 MB, 37 screenfuls,
+    /// most of it for the parts drawn behind its curtain, and uses 12 to 15 MB a minute in play; the lobby 15 to 25. A
+    /// larger window needs more, so the limit is whichever is larger of this and <see cref="BakeScreenfuls"/> of the
+    /// window's pixels.
     /// </summary>
     public const long BakeLimit = 128L << 20;
 
@@ -25,8 +26,8 @@ public static class Caches
     public const long DrawingLimit = 16L << 20;
 
     /// <summary>
-    /// A screen plays one piece of music, of about 8 MB decoded, and some MB of effects; all the game's sounds take
-    /// about 40.
+    /// A screen plays one piece of music, 9 to 11.5 MB decoded, and effects, which take 5.4 MB all together; all the
+    /// game's sounds take 45.
     /// </summary>
     public const long SoundLimit = 24L << 20;
 

@@ -49,7 +49,10 @@ public sealed class Sprite : IPicture
 
     public static Sprite FromImage(string name, SKImage image) => new(name, null, image);
 
-    /// <summary>The picture as pixels, with about <paramref name="scale"/> or more of them to a unit.</summary>
+    /// <summary>
+    /// The picture as pixels, with about <paramref name="scale"/> or more of them to a unit. They belong to the cache of
+    /// bakes: use them now and do not keep them, since they are freed a second after the cache lets go of them.
+    /// </summary>
     /// <param name="roughly">The nearest bake that exists will do.</param>
     public SKImage Bake(float scale, bool roughly = false) => Bake(scale, roughly, scene: null);
 

@@ -15,6 +15,9 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private static readonly TimeSpan RehearsalShare = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>What the caches drop is freed a second later; then the C heap can give its pages back.</summary>
+    private static readonly TimeSpan HeapTrimDelay = TimeSpan.FromSeconds(2);
+
     private readonly DrawList _list = new();
     private readonly DrawList _rehearsed = new();
     private readonly DrawContext _context = new();
@@ -27,6 +30,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>The scene that was left, which gives back what only it used once the next has been drawn.</summary>
     private object? _left;
+
+    /// <summary>When what a scene gave back has been freed, and the C heap is to hand its pages back.</summary>
+    private long? _trimAt;
 
     /// <summary>A scene being rehearsed as it would first be shown, a share a frame, and its next item.</summary>
     private Node? _firstShown;
@@ -84,13 +90,20 @@ internal sealed class Renderer : IDisposable
 
         _list.Clear();
         canvas.RestoreToCount(outer);
+        var now = runtime.Options.Clock.GetTimestamp();
         if (_left != null)
         {
             Caches.Release(_left, canvas.Context as GRContext);
             _left = null;
+            _trimAt = now + (long)(HeapTrimDelay.TotalSeconds * runtime.Options.Clock.TimestampFrequency);
         }
 
         Caches.Trim();
+        if (now >= _trimAt)
+        {
+            _trimAt = null;
+            NativeHeap.TrimSoon();
+        }
     }
 
     public void Dispose()

@@ -11,6 +11,12 @@ switch (args)
         return report.Faults.Count == 0 ? 0 : 1;
     case ["memory"]:
         return MemoryRun.Report(Console.Out) ? 0 : 1;
+    case ["window", var minutes, .. var every]:
+        WindowRun.Play(
+            Console.Out,
+            TimeSpan.FromMinutes(Number(minutes)),
+            TimeSpan.FromMinutes(every is [var given] ? Number(given) : 5));
+        return 0;
     case ["siege", .. var attack]:
         return SiegeRun.Run(attack, Console.Out);
     case ["load", .. var options]:
@@ -19,7 +25,8 @@ switch (args)
         FloodRun.Report(Console.Out, only.FirstOrDefault());
         return 0;
     default:
-        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | siege ATTACK ... | load ... SERVER ... | floods [KIND]");
+        Console.Error.WriteLine(
+            "Usage: soak monkey SEED MINUTES | memory | window MINUTES [EVERY] | siege ATTACK ... | load ... SERVER ... | floods [KIND]");
         return 1;
 }
 

@@ -81,6 +81,15 @@ internal sealed unsafe class GLSurface : IWindowSurface
 
     public void Show() => SDL_GL_SwapWindow(_window);
 
+    public CacheUse? GraphicsCache
+    {
+        get
+        {
+            _context.GetResourceCacheUsage(out var count, out var bytes);
+            return new CacheUse("graphics card", count, bytes, _context.GetResourceCacheLimit());
+        }
+    }
+
     public void Dispose()
     {
         _surface?.Dispose();

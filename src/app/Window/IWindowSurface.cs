@@ -16,4 +16,7 @@ internal interface IWindowSurface : IDisposable
 
     /// <summary>Puts the flushed frame in the window.</summary>
     void Show();
+
+    /// <summary>What the graphics card holds for Skia, such as the textures of pictures; null without one.</summary>
+    CacheUse? GraphicsCache => null;
 }

@@ -42,6 +42,9 @@ public sealed class WindowHost : IDisposable
 
     public long FramesDrawn { get; private set; }
 
+    /// <inheritdoc cref="IWindowSurface.GraphicsCache"/>
+    public CacheUse? GraphicsCache => _window.Surface.GraphicsCache;
+
     /// <summary>
     /// Steps the game until it quits or the window is closed. A frame that changed nothing is not drawn.
     /// </summary>

@@ -37,9 +37,25 @@ public sealed class AudioClip
     public float Length => (float)Frames / SampleRate;
 
     /// <summary>Whether decoding has begun.</summary>
-    public bool IsLoaded => _samples is not null;
+    public bool IsLoaded => Volatile.Read(ref _samples) is not null;
 
-    internal DecodedSamples Samples => _samples ??= new DecodedSamples(_ogg, Frames, Channels);
+    /// <summary>Decoded when first asked for, and again after the cache of sounds has let go of them.</summary>
+    internal DecodedSamples Samples
+    {
+        get
+        {
+            if (Volatile.Read(ref _samples) is { } kept)
+            {
+                kept.Touch(null);
+                return kept;
+            }
+
+            var samples = new DecodedSamples(_ogg, Frames, Channels, this).Start();
+            Volatile.Write(ref _samples, samples);
+            Caches.Sounds.Add(samples);
+            return samples;
+        }
+    }
 
     /// <exception cref="InvalidDataException">The bytes are not mono or stereo Ogg Vorbis.</exception>
     public static AudioClip FromOgg(string name, byte[] bytes)
@@ -65,6 +81,12 @@ public sealed class AudioClip
 
     /// <summary>Decodes the clip in the background, once; the task fails when the file is damaged.</summary>
     public Task Load() => Samples.Decoding;
+
+    /// <summary>Tells the cache of sounds that the clip is still being heard.</summary>
+    internal void MarkHeard() => Volatile.Read(ref _samples)?.Touch(null);
+
+    /// <summary>What is playing keeps its own samples; the next sound decodes the clip again.</summary>
+    internal void Forget(DecodedSamples samples) => Interlocked.CompareExchange(ref _samples, null, samples);
 
     /// <summary>The sample count that the last whole page reports.</summary>
     private static long LastPosition(ReadOnlySpan<byte> ogg)

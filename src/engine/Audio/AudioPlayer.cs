@@ -129,7 +129,13 @@ internal sealed class AudioPlayer
             {
                 sound.Stop();
             }
+            else if (sound.IsPlaying)
+            {
+                sound.Clip.MarkHeard();
+            }
         }
+
+        _music?.Clip.MarkHeard();
 
         _effects.RemoveAll(static sound => !sound.IsPlaying && sound.Age >= RepeatSeconds);
     }

@@ -3,25 +3,29 @@ using NVorbis;
 namespace Gloamtide.Engine;
 
 /// <summary>A clip's samples, filled in the background so that long music starts before it is all decoded.</summary>
-internal sealed class DecodedSamples
+internal sealed class DecodedSamples(byte[] ogg, int frames, int channels, AudioClip clip)
+    : CacheEntry((long)frames * channels * sizeof(short))
 {
     private const int ChunkSamples = 8192;
 
     private volatile int _readyFrames;
 
-    public DecodedSamples(byte[] ogg, int frames, int channels)
-    {
-        Data = new short[frames * channels];
-        Decoding = Task.Run(() => Decode(ogg, channels));
-    }
-
     /// <summary>The channels, interleaved.</summary>
-    public short[] Data { get; }
+    public short[] Data { get; } = new short[frames * channels];
 
     /// <summary>How far <see cref="Data"/> may be read.</summary>
     public int ReadyFrames => _readyFrames;
 
-    public Task Decoding { get; }
+    public Task Decoding { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Starts decoding in the background; call it once, when it is made.</summary>
+    public DecodedSamples Start()
+    {
+        Decoding = Task.Run(() => Decode(ogg, channels));
+        return this;
+    }
+
+    public override void Drop() => clip.Forget(this);
 
     private void Decode(byte[] ogg, int channels)
     {

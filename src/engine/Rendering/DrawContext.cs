@@ -41,6 +41,9 @@ public sealed class DrawContext : IDisposable
     /// <inheritdoc cref="Camera.IsRushing"/>
     internal bool IsRushing { get; set; }
 
+    /// <summary>Stands for the scene being drawn, which gives back the pictures that only it used when it is left.</summary>
+    internal object? Scene { get; set; }
+
     public static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     /// <summary>
@@ -80,12 +83,12 @@ public sealed class DrawContext : IDisposable
     /// <summary>
     /// A sprite's pixels, for drawing it with <paramref name="zoom"/> of the node's units to one of its own.
     /// </summary>
-    public SKImage Bake(Sprite sprite, float zoom) => sprite.Bake(zoom * BakeScale, roughly: IsRushing);
+    public SKImage Bake(Sprite sprite, float zoom) => sprite.Bake(zoom * BakeScale, IsRushing, Scene);
 
     /// <summary>Draws a whole sprite into a rectangle.</summary>
     public void DrawSprite(Sprite sprite, SKRect target, Color color, bool isSoft = false)
     {
-        var image = isSoft ? sprite.Bake(1) : Bake(sprite, ZoomFor(sprite, target));
+        var image = isSoft ? sprite.Bake(1, roughly: false, Scene) : Bake(sprite, ZoomFor(sprite, target));
         Canvas.DrawImage(image, target, SamplingFor(target.Width * PixelScale / image.Width), PicturePaint(color));
     }
 

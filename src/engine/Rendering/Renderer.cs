@@ -15,11 +15,24 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private static readonly TimeSpan RehearsalShare = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>What the caches drop is freed a second later; then the C heap can give its pages back.</summary>
+    private static readonly TimeSpan HeapTrimDelay = TimeSpan.FromSeconds(2);
+
     private readonly DrawList _list = new();
     private readonly DrawList _rehearsed = new();
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
     private Node? _scene;
+    private SKSizeI _pixels;
+
+    /// <summary>What stands for each scene in the caches, which never keeps the scene itself alive.</summary>
+    private readonly ConditionalWeakTable<Node, object> _sceneTags = [];
+
+    /// <summary>The scene that was left, which gives back what only it used once the next has been drawn.</summary>
+    private object? _left;
+
+    /// <summary>When what a scene gave back has been freed, and the C heap is to hand its pages back.</summary>
+    private long? _trimAt;
 
     /// <summary>
     /// The most items that the scene has shown at once. A scene that shows more than ever before, as a match does when
@@ -52,6 +65,12 @@ internal sealed class Renderer : IDisposable
             * Matrix3x2.CreateScale(screenScale, -viewport.Height / Screen.Height)
             * Matrix3x2.CreateTranslation(viewport.MidX, viewport.MidY);
 
+        if (_pixels != new SKSizeI((int)viewport.Width, (int)viewport.Height))
+        {
+            _pixels = new SKSizeI((int)viewport.Width, (int)viewport.Height);
+            Caches.FitTo(_pixels, canvas.Context as GRContext);
+        }
+
         var outer = canvas.Save();
         canvas.ClipRect(viewport);
         if (runtime.TakeRehearsals() is var rehearsals
@@ -66,7 +85,13 @@ internal sealed class Renderer : IDisposable
         _list.Collect(runtime.SceneTree, visibleOnly: true);
         if (runtime.SceneTree.Active != _scene || _list.Count > _mostShown)
         {
-            _scene = runtime.SceneTree.Active;
+            if (runtime.SceneTree.Active != _scene)
+            {
+                _left = _scene != null ? _context.Scene : null;
+                _scene = runtime.SceneTree.Active;
+                _context.Scene = TagOf(ContentOf(_scene));
+            }
+
             _mostShown = _list.Count;
             BakeAhead(_list, screenScale, lens);
         }
@@ -87,6 +112,20 @@ internal sealed class Renderer : IDisposable
 
         _list.Clear();
         canvas.RestoreToCount(outer);
+        var now = runtime.Options.Clock.GetTimestamp();
+        if (_left != null)
+        {
+            Caches.Release(_left, canvas.Context as GRContext);
+            _left = null;
+            _trimAt = now + (long)(HeapTrimDelay.TotalSeconds * runtime.Options.Clock.TimestampFrequency);
+        }
+
+        Caches.Trim();
+        if (now >= _trimAt)
+        {
+            _trimAt = null;
+            NativeHeap.TrimSoon();
+        }
     }
 
     public void Dispose()
@@ -102,8 +141,10 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private void Rehearse(Runtime runtime, SKCanvas canvas, List<Rehearsal> rehearsals, float screenScale, Node lens)
     {
+        var shown = _context.Scene;
         foreach (var (subtree, asFirstShown) in rehearsals)
         {
+            _context.Scene = SceneOf(runtime, subtree) ?? shown;
             if (asFirstShown)
             {
                 BeginFirstShown(subtree, screenScale, lens);
@@ -114,8 +155,10 @@ internal sealed class Renderer : IDisposable
             }
         }
 
-        ContinueWhole(runtime, screenScale, lens);
+        ContinueWhole(runtime, screenScale, lens, shown);
+        _context.Scene = _firstShown != null ? TagOf(_firstShown) : shown;
         ContinueFirstShown(runtime, screenScale, lens);
+        _context.Scene = shown;
 
         // Skia would drop what was drawn before the clear that starts the frame.
         (canvas.Context as GRContext)?.Flush();
@@ -129,13 +172,15 @@ internal sealed class Renderer : IDisposable
     /// ended, draws the nodes a share a frame. A whole scene holds hundreds of pictures, and a large one takes longer
     /// than a frame to bake.
     /// </summary>
-    private void ContinueWhole(Runtime runtime, float screenScale, Node lens)
+    /// <remarks>What a node's pictures use counts as its scene's, or as <paramref name="shown"/>'s when it lasts.</remarks>
+    private void ContinueWhole(Runtime runtime, float screenScale, Node lens, object? shown)
     {
         var (clock, started) = (runtime.Options.Clock, runtime.Options.Clock.GetTimestamp());
         while (_wholeQueued < _whole.Count && clock.GetElapsedTime(started) < RehearsalShare)
         {
             if (_whole[_wholeQueued++] is { IsDestroyed: false } node)
             {
+                _context.Scene = SceneOf(runtime, node) ?? shown;
                 BakeHidden(node, screenScale, lens, _wholeBaking);
             }
         }
@@ -150,6 +195,7 @@ internal sealed class Renderer : IDisposable
             }
 
             var item = WholeItem(node);
+            _context.Scene = SceneOf(runtime, node) ?? shown;
             foreach (var component in node.ComponentList)
             {
                 if (component is Graphic graphic)
@@ -269,6 +315,28 @@ internal sealed class Renderer : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>The scene's own node below the root of the active scene, or the root while it is empty.</summary>
+    private static Node ContentOf(Node active) => active.Children.Count > 0 ? active.Children[0] : active;
+
+    private object TagOf(Node scene) => _sceneTags.GetValue(scene, static _ => new object());
+
+    /// <summary>
+    /// The tag of the scene that a subtree belongs to: a scene prepared out of sight has one of its own; what lasts
+    /// from scene to scene has none, and counts as the active scene's.
+    /// </summary>
+    private object? SceneOf(Runtime runtime, Node subtree)
+    {
+        var node = subtree;
+        while (node.Parent is { } parent && parent != runtime.SceneTree.Active && parent != runtime.SceneTree.Lasting)
+        {
+            node = parent;
+        }
+
+        return node.Parent == runtime.SceneTree.Lasting || node == runtime.SceneTree.Lasting ? null
+            : node == runtime.SceneTree.Active ? TagOf(ContentOf(node))
+            : TagOf(node);
     }
 
     private static bool IsOnScreen(Node node) => node.IsScreen || (node.Parent is { } parent && IsOnScreen(parent));

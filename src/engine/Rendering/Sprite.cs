@@ -18,13 +18,17 @@ public sealed class Sprite : IPicture
     private const float Slack = 1.08f;
 
     private readonly Lock _gate = new();
-    private readonly Lazy<SKPicture>? _picture;
     private readonly SKImage? _pixels;
-    private readonly List<(float Scale, SKImage Image)> _bakes = [];
+    private readonly List<BakeEntry> _bakes = [];
+
+    /// <summary>A picture that was given, which cannot be made again; otherwise null, and the SVG is parsed.</summary>
+    private readonly SKPicture? _given;
+    private DrawingEntry? _parsed;
+    private SizeBox? _size;
     private byte[]? _svg;
 
-    private Sprite(string name, Lazy<SKPicture>? picture, SKImage? pixels) =>
-        (Name, _picture, _pixels) = (name, picture, pixels);
+    private Sprite(string name, SKPicture? given, SKImage? pixels) =>
+        (Name, _given, _pixels) = (name, given, pixels);
 
     public string Name { get; }
 
@@ -32,25 +36,28 @@ public sealed class Sprite : IPicture
     public ReadOnlyMemory<byte> Svg { get; private init; }
 
     /// <summary>The size it was drawn at, in interface units.</summary>
-    public Vector2 Size => _picture?.Value.CullRect is { } bounds
-        ? new Vector2(bounds.Width, bounds.Height)
-        : new Vector2(_pixels!.Width, _pixels.Height);
+    public Vector2 Size => Volatile.Read(ref _size)?.Size ?? MeasureOnce();
 
     /// <summary>It is a drawing, baked when it is drawn, and not pixels as it came.</summary>
     internal bool IsDrawing => _pixels == null;
 
     /// <summary>The SVG is parsed on first use; one that cannot be parsed raises an error then.</summary>
-    public static Sprite FromSvg(string name, byte[] svg) =>
-        new(name, new Lazy<SKPicture>(() => Parse(name, svg)), null) { Svg = svg, _svg = svg };
+    public static Sprite FromSvg(string name, byte[] svg) => new(name, null, null) { Svg = svg, _svg = svg };
 
     /// <summary>The picture's cull rectangle must start at the origin.</summary>
-    public static Sprite FromPicture(string name, SKPicture picture) => new(name, new Lazy<SKPicture>(picture), null);
+    public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture, null);
 
     public static Sprite FromImage(string name, SKImage image) => new(name, null, image);
 
-    /// <summary>The picture as pixels, with about <paramref name="scale"/> or more of them to a unit.</summary>
+    /// <summary>
+    /// The picture as pixels, with about <paramref name="scale"/> or more of them to a unit. They belong to the cache of
+    /// bakes: use them now and do not keep them, since they are freed a second after the cache lets go of them.
+    /// </summary>
     /// <param name="roughly">The nearest bake that exists will do.</param>
-    public SKImage Bake(float scale, bool roughly = false)
+    public SKImage Bake(float scale, bool roughly = false) => Bake(scale, roughly, scene: null);
+
+    /// <param name="scene">The scene that draws it, which gives it back when it is left.</param>
+    internal SKImage Bake(float scale, bool roughly, object? scene)
     {
         if (_pixels != null)
         {
@@ -63,24 +70,34 @@ public sealed class Sprite : IPicture
 
         // Half-octave steps: a zoom or a resized window makes a few bakes, not one a frame.
         var step = MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(scale / Slack)) / 2);
+        BakeEntry made;
         lock (_gate)
         {
+            _bakes.RemoveAll(static bake => !bake.IsKept);
             foreach (var bake in _bakes)
             {
                 if (bake.Scale == step)
                 {
+                    bake.Touch(scene);
                     return bake.Image;
                 }
             }
 
             if (roughly && _bakes.Count > 0)
             {
-                return Nearest(step);
+                var nearest = Nearest(step);
+                nearest.Touch(scene);
+                return nearest.Image;
             }
 
-            _bakes.Add((step, Rasterize(size, step)));
-            return _bakes[^1].Image;
+            made = new BakeEntry(step, Rasterize(size, step));
+            made.Touch(scene);
+            _bakes.Add(made);
         }
+
+        // Outside the sprite's lock: the cache takes its own lock first when it drops a bake.
+        Caches.Bakes.Add(made);
+        return made.Image;
     }
 
     public override string ToString() => Name;
@@ -95,6 +112,42 @@ public sealed class Sprite : IPicture
         catch (Exception)
         {
             // The draw asks again, and reports what is wrong.
+        }
+    }
+
+    /// <summary>The drawing, parsed again if the cache of drawings has let go of it. Call it under the lock.</summary>
+    private SKPicture Picture()
+    {
+        if (_given != null)
+        {
+            return _given;
+        }
+
+        if (_parsed is { IsKept: true } kept)
+        {
+            kept.Touch(null);
+            return kept.Picture;
+        }
+
+        var parsed = new DrawingEntry(Parse(Name, _svg!));
+        _parsed = parsed;
+        Caches.Drawings.Add(parsed);
+        return parsed.Picture;
+    }
+
+    private Vector2 MeasureOnce()
+    {
+        if (_pixels != null)
+        {
+            return new Vector2(_pixels.Width, _pixels.Height);
+        }
+
+        lock (_gate)
+        {
+            var bounds = Picture().CullRect;
+            var size = new SizeBox(new Vector2(bounds.Width, bounds.Height));
+            Volatile.Write(ref _size, size);
+            return size.Size;
         }
     }
 
@@ -113,7 +166,19 @@ public sealed class Sprite : IPicture
         return picture;
     }
 
-    private SKImage Nearest(float scale) => _bakes.MinBy(bake => Math.Abs(MathF.Log2(bake.Scale / scale))).Image;
+    private BakeEntry Nearest(float scale)
+    {
+        var nearest = _bakes[0];
+        foreach (var bake in _bakes)
+        {
+            if (Math.Abs(MathF.Log2(bake.Scale / scale)) < Math.Abs(MathF.Log2(nearest.Scale / scale)))
+            {
+                nearest = bake;
+            }
+        }
+
+        return nearest;
+    }
 
     private SKImage Rasterize(Vector2 size, float scale)
     {
@@ -126,7 +191,7 @@ public sealed class Sprite : IPicture
         var pixels = Vector2.Max(Vector2.One, Vector2.Round(size * scale));
         using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
         surface.Canvas.Scale(pixels.X / size.X, pixels.Y / size.Y);
-        surface.Canvas.DrawPicture(_picture!.Value);
+        surface.Canvas.DrawPicture(Picture());
         var image = surface.Snapshot();
         if (svg != null)
         {
@@ -134,5 +199,34 @@ public sealed class Sprite : IPicture
         }
 
         return image;
+    }
+
+    private sealed record SizeBox(Vector2 Size);
+
+    /// <summary>Pixels of the drawing at one scale.</summary>
+    private sealed class BakeEntry(float scale, SKImage image) : CacheEntry(image.Info.BytesSize64)
+    {
+        public float Scale => scale;
+
+        public SKImage Image => image;
+
+        // The sprite sees that it is no longer kept, and bakes it again when it is next asked for.
+        public override void Drop()
+        {
+        }
+
+        public override void Free() => image.Dispose();
+    }
+
+    /// <summary>What the SVG became, which is parsed again, or read from the folder of pictures, when it is needed.</summary>
+    private sealed class DrawingEntry(SKPicture picture) : CacheEntry(Math.Max(1, picture.ApproximateBytesUsed))
+    {
+        public SKPicture Picture => picture;
+
+        public override void Drop()
+        {
+        }
+
+        public override void Free() => picture.Dispose();
     }
 }

@@ -50,6 +50,7 @@ public partial class Label
         // Letters, and above all outlines, cost much more to draw than a picture of them, most of all in software
         // OpenGL; so the text is drawn once into a picture, at the scale at which it is shown.
         var picture = Picture(context.PixelScale, layout.Size);
+        picture?.Touch(context.Scene);
         if (picture == null)
         {
             DrawRuns(
@@ -71,7 +72,7 @@ public partial class Label
     /// <summary>Null where the text is too large to keep as a picture.</summary>
     private TextPicture? Picture(float scale, float size)
     {
-        if (_picture is { } kept && kept.Builds == _builds && kept.Look == Look
+        if (_picture is { IsKept: true } kept && kept.Builds == _builds && kept.Look == Look
             && Math.Abs(kept.Scale / scale - 1) <= PictureScaleTolerance)
         {
             return kept;
@@ -108,7 +109,7 @@ public partial class Label
             return paint;
         }, 1);
         bounds.Size = new SKSize(pixels.Width / scale, pixels.Height / scale);
-        return new TextPicture(surface.Snapshot(), bounds, scale, _builds, Look);
+        return new TextPicture(surface.Snapshot(), bounds, scale, _builds, Look).Kept();
     }
 
     /// <param name="paint">The paint for a colour, in fill style.</param>

@@ -12,9 +12,25 @@ internal sealed record TextPicture(
     int Builds,
     (Color Color, float Outline, float Drop, Color OutlineColor) Look) : IDisposable
 {
+    private readonly Entry _entry = new(Image);
+    private BoundedCache? _cache;
+
     private const float Upright = 1e-4f;
 
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    /// <summary>Still kept by the cache of label pictures, which may have let go of it to make room.</summary>
+    public bool IsKept => _entry.IsKept;
+
+    /// <summary>Puts it in the current runtime's cache of label pictures.</summary>
+    public TextPicture Kept()
+    {
+        _cache = Caches.LabelPictures;
+        _cache.Add(_entry);
+        return this;
+    }
+
+    public void Touch(object? scene) => _entry.Touch(scene);
 
     public void Draw(DrawContext context, SKPoint origin)
     {
@@ -38,5 +54,20 @@ internal sealed record TextPicture(
         canvas.DrawImage(Image, target, DrawContext.SamplingFor(zoom), paint);
     }
 
-    public void Dispose() => Image.Dispose();
+    /// <summary>On the thread of the runtime whose label drew it.</summary>
+    public void Dispose()
+    {
+        _cache?.Remove(_entry);
+        Image.Dispose();
+    }
+
+    private sealed class Entry(SKImage image) : CacheEntry(image.Info.BytesSize64)
+    {
+        // The label sees that it is no longer kept, and draws its text again when it is next shown.
+        public override void Drop()
+        {
+        }
+
+        public override void Free() => image.Dispose();
+    }
 }

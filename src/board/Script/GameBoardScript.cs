@@ -89,7 +89,7 @@ public static class GameBoardScript
         typeName,
         type is { IsAbstract: true, IsSealed: true }
             ? HostCallGuard.StaticMethods(Engine, type)
-            : TypeReference.CreateTypeReference(Engine, type));
+            : HostCallGuard.Type(Engine, type));
 
     public static void LoadScript(string filename) => RunReported(Parse(filename, ReadScript(filename)));
 

@@ -1,9 +1,12 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Jint;
 using Jint.Native;
+using Jint.Native.Array;
 using Jint.Native.Function;
 using Jint.Native.Object;
 using Jint.Runtime;
+using Jint.Runtime.Descriptors;
 using Jint.Runtime.Interop;
 
 namespace Gloamtide.Board;
@@ -18,6 +21,8 @@ internal sealed class HostCallGuard
     // The rules hand the host arrays of one level, two grid indices; the bounds leave them far behind.
     internal const int MaxDepth = 64;
     internal const int MaxElements = 100_000;
+
+    private static readonly ConditionalWeakTable<Jint.Engine, JsValue> ArrayTests = [];
 
     // Set while an original method is looked up, which goes through the accessor again.
     [ThreadStatic]
@@ -71,7 +76,7 @@ internal sealed class HostCallGuard
         // Held by the table beside its object, the guard does not keep the object alive.
         return new ClrFunction(engine, name, (self, arguments) =>
         {
-            Check(arguments);
+            Check(engine, arguments);
             return engine.Call(method, self is IObjectWrapper ? self : JsValue.FromObject(engine, target), arguments);
         });
     }
@@ -79,72 +84,138 @@ internal sealed class HostCallGuard
     /// <summary>A class of static methods, as an object whose methods are each taken in a guard.</summary>
     public static ObjectInstance StaticMethods(Jint.Engine engine, Type type)
     {
-        var reference = TypeReference.CreateTypeReference(engine, type);
         var guarded = new JsObject(engine);
-        foreach (var name in type.GetMethods(BindingFlags.Public | BindingFlags.Static).Select(m => m.Name).Distinct())
+        foreach (var (name, method) in GuardedStatics(engine, type, TypeReference.CreateTypeReference(engine, type)))
         {
-            if (Resolve(reference, name) is { } method)
-            {
-                guarded.Set(name, new ClrFunction(engine, name, (_, arguments) =>
-                {
-                    Check(arguments);
-                    return engine.Call(method, reference, arguments);
-                }));
-            }
+            guarded.Set(name, method);
         }
 
         return guarded;
     }
 
-    /// <summary>Walks the arrays among the arguments without recursion, and refuses them past the bounds.</summary>
-    internal static void Check(JsValue[] arguments)
+    /// <summary>
+    /// A type that the script may construct, with its static methods taken in guards that stand before the
+    /// interpreter's own, and cannot be deleted or replaced. Its constructors are guarded by
+    /// <see cref="Construct"/>.
+    /// </summary>
+    public static TypeReference Type(Jint.Engine engine, Type type)
     {
-        Stack<(JsArray Array, int Depth)>? pending = null;
-        foreach (var argument in arguments)
+        var reference = TypeReference.CreateTypeReference(engine, type);
+        foreach (var (name, method) in GuardedStatics(engine, type, reference))
         {
-            if (argument is JsArray array)
-            {
-                (pending ??= new()).Push((array, 1));
-            }
+            reference.FastSetProperty(name, new PropertyDescriptor(method, PropertyFlag.None));
         }
 
-        Measure(pending);
+        return reference;
     }
 
-    /// <summary>Likewise for a value that the script writes into a host object.</summary>
-    internal static void Check(JsArray value) => Measure(new([(value, 1)]));
-
-    private static void Measure(Stack<(JsArray Array, int Depth)>? pending)
+    /// <summary>
+    /// Measures what the script hands to a host type's constructor; null leaves the construction to the interpreter.
+    /// </summary>
+    public static object? Construct(Jint.Engine engine, Type type, JsValue[] arguments)
     {
-        long elements = 0;
-        while (pending is not null && pending.TryPop(out var next))
+        Check(engine, arguments);
+        return null;
+    }
+
+    private static IEnumerable<(string Name, ClrFunction Method)> GuardedStatics(
+        Jint.Engine engine, Type type, TypeReference reference)
+    {
+        foreach (var name in type.GetMethods(BindingFlags.Public | BindingFlags.Static).Select(m => m.Name).Distinct())
         {
-            if (next.Depth > MaxDepth)
+            if (Resolve(reference, name) is { } method)
+            {
+                yield return (name, new ClrFunction(engine, name, (_, arguments) =>
+                {
+                    Check(engine, arguments);
+                    return engine.Call(method, reference, arguments);
+                }));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Walks the arrays among the arguments without recursion, and refuses them past the bounds. Each array is
+    /// replaced by a copy that holds each element as it was read once, so what the interpreter converts is what was
+    /// measured: a getter, a proxy's trap or an element that the array prototype lends cannot show it another array.
+    /// </summary>
+    internal static void Check(Jint.Engine engine, JsValue[] arguments)
+    {
+        var copies = new Copies(engine);
+        for (var index = 0; index < arguments.Length; index++)
+        {
+            arguments[index] = copies.Open(arguments[index], 1);
+        }
+
+        copies.Fill();
+    }
+
+    /// <summary>Likewise for a value that the script writes into a host object; gives what is to be written.</summary>
+    internal static JsValue Check(Jint.Engine engine, JsValue value)
+    {
+        var copies = new Copies(engine);
+        var copy = copies.Open(value, 1);
+        copies.Fill();
+        return copy;
+    }
+
+    /// <summary>Keeps the interpreter's own test for an array, which sees through proxies, before any script runs.</summary>
+    public static void Install(Jint.Engine engine) =>
+        ArrayTests.Add(engine, engine.Global.Get("Array").AsObject().Get("isArray"));
+
+    private static bool IsArray(Jint.Engine engine, ObjectInstance value) => value switch
+    {
+        ArrayInstance => true,
+        IObjectWrapper or Function => false,
+        _ => ArrayTests.TryGetValue(engine, out var test) && engine.Call(test, value).AsBoolean(),
+    };
+
+    private static bool HasMethod(Type type, string name, BindingFlags kind) =>
+        type.GetMethods(BindingFlags.Public | kind).Any(method => method.Name == name);
+
+    private sealed class Copies(Jint.Engine engine)
+    {
+        private readonly Stack<(ObjectInstance Array, ulong Length, JsArray Copy, int Depth)> _pending = new();
+        private long _elements;
+
+        /// <summary>An empty copy of an array, to be filled; anything else as it is.</summary>
+        public JsValue Open(JsValue value, int depth)
+        {
+            if (value is not ObjectInstance array || !IsArray(engine, array))
+            {
+                return value;
+            }
+
+            if (depth > MaxDepth)
             {
                 throw new JavaScriptException(
                     $"An array nested more than {MaxDepth} deep cannot be handed to the game.");
             }
 
-            var length = next.Array.Length;
-            elements += length;
-            if (elements > MaxElements)
+            var length = (ulong)TypeConverter.ToLength(array.Get("length"));
+            _elements += (long)Math.Min(length, int.MaxValue);
+            if (_elements > MaxElements)
             {
                 throw new JavaScriptException(
                     $"Arrays of more than {MaxElements} elements in all cannot be handed to the game.");
             }
 
-            for (uint index = 0; index < length; index++)
+            var copy = new JsArray(engine, capacity: (uint)length, length: 0);
+            _pending.Push((array, length, copy, depth));
+            return copy;
+        }
+
+        public void Fill()
+        {
+            while (_pending.TryPop(out var next))
             {
-                if (next.Array.Get(index) is JsArray inner)
+                for (ulong index = 0; index < next.Length; index++)
                 {
-                    pending.Push((inner, next.Depth + 1));
+                    next.Copy.Push(Open(next.Array.Get(JsNumber.Create((double)index)), next.Depth + 1));
                 }
             }
         }
     }
-
-    private static bool HasMethod(Type type, string name, BindingFlags kind) =>
-        type.GetMethods(BindingFlags.Public | kind).Any(method => method.Name == name);
 
     private static Function? Resolve(ObjectInstance owner, string name)
     {

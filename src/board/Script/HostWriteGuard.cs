@@ -62,12 +62,7 @@ internal static class HostWriteGuard
             get => Member.Value;
             set
             {
-                if (value is JsArray array)
-                {
-                    HostCallGuard.Check(array);
-                }
-
-                Member.Value = value!;
+                Member.Value = HostCallGuard.Check(engine, value!);
             }
         }
 

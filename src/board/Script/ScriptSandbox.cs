@@ -76,6 +76,7 @@ internal static class ScriptSandbox
 
             // The host's methods are read through a guard that measures what the script hands them.
             options.Interop.MemberAccessor = new HostCallGuard().Access;
+            options.Interop.CreateTypeReferenceObject = HostCallGuard.Construct;
         });
         foreach (var name in RemovedGlobals)
         {
@@ -83,6 +84,7 @@ internal static class ScriptSandbox
         }
 
         TextGuard.Install(engine);
+        HostCallGuard.Install(engine);
 
         return engine;
     }
@@ -122,13 +124,30 @@ internal static class ScriptSandbox
     private static bool IsTable(Type type) => type.GetInterfaces().Append(type)
         .Any(face => face == typeof(IDictionary) || face.Name is "IDictionary`2" or "IReadOnlyDictionary`2");
 
-    /// <summary>The interpreter cannot read a two-dimensional array, so it gets one as an opaque object.</summary>
+    /// <summary>
+    /// The interpreter cannot read a two-dimensional array, so it gets one as an opaque object, whose cells are
+    /// reached through the script utility alone: shown as an array, a cell written by index would be converted by
+    /// recursion.
+    /// </summary>
     private sealed class GridConverter : IObjectConverter
     {
         public bool TryConvert(Jint.Engine engine, object value, [NotNullWhen(true)] out JsValue? result)
         {
-            result = value is Array { Rank: > 1 } ? ObjectWrapper.Create(engine, value, typeof(Array)) : null;
+            result = value is Array { Rank: > 1 } grid ? new OpaqueGrid(engine, grid) : null;
             return result is not null;
         }
+    }
+
+    /// <summary>A grid that the script can hand back to the host, and do nothing else with.</summary>
+    private sealed class OpaqueGrid : ObjectInstance, IObjectWrapper
+    {
+        public OpaqueGrid(Jint.Engine engine, Array grid)
+            : base(engine)
+        {
+            Target = grid;
+            PreventExtensions();
+        }
+
+        public object Target { get; }
     }
 }

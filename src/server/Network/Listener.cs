@@ -248,7 +248,9 @@ internal sealed class Listener : IDisposable, Connection.IOwner
                 var connection = new Connection(client, _world.Options.FrameKey, this);
                 var session = new Session(connection, _world.Store)
                 {
-                    ConnectedAt = _world.Now, HeardAt = _world.Now, Order = ++_accepted,
+                    ConnectedAt = _world.Now,
+                    HeardAt = _world.Now,
+                    Order = ++_accepted,
                 };
                 _sessions.Add(session);
                 _bySocket.Add(client, session);

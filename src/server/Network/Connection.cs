@@ -2,8 +2,11 @@ using System.Net.Sockets;
 
 namespace Gloamtide.Server;
 
-/// <summary>One client's socket. It never blocks, and holds only so much for a client in either direction.</summary>
-internal sealed class Connection(Socket socket, byte frameKey)
+/// <summary>
+/// One client's socket. It never blocks, and holds only so much for a client in either direction. It tells its owner
+/// once when it first has something to send, and when it closes, so that the loop looks only at those that need it.
+/// </summary>
+internal sealed class Connection(Socket socket, byte frameKey, Connection.IOwner? owner = null)
 {
     /// <summary>Far more than any request needs.</summary>
     private const int MaxRequestBytes = 64 * 1024;
@@ -18,6 +21,14 @@ internal sealed class Connection(Socket socket, byte frameKey)
     private int _backlog;
     private int _bytesWithoutPacket;
 
+    internal interface IOwner
+    {
+        /// <summary>The connection has frames to send and was not yet among those to flush.</summary>
+        void WantsFlush(Connection connection);
+
+        void Closed(Connection connection);
+    }
+
     public Socket Socket => socket;
 
     public bool IsOpen { get; private set; } = true;
@@ -26,6 +37,12 @@ internal sealed class Connection(Socket socket, byte frameKey)
 
     /// <summary>Packets that have come may still be waiting their turn.</summary>
     public bool HasWaiting { get; set; }
+
+    /// <summary>Whether frames wait to be sent, in part or whole.</summary>
+    public bool HasOutgoing => !_sending.IsEmpty || _frames.Count > 0;
+
+    /// <summary>Whether the owner holds it among those to flush.</summary>
+    internal bool IsListedToSend { get; set; }
 
     /// <summary>Reads once, so that a flood from one client cannot keep the loop from the others.</summary>
     public void Receive(Span<byte> buffer)
@@ -71,6 +88,13 @@ internal sealed class Connection(Socket socket, byte frameKey)
         if (_backlog > MaxBacklogBytes)
         {
             Close();
+            return;
+        }
+
+        if (!IsListedToSend)
+        {
+            IsListedToSend = true;
+            owner?.WantsFlush(this);
         }
     }
 
@@ -97,7 +121,13 @@ internal sealed class Connection(Socket socket, byte frameKey)
 
     public void Close()
     {
+        if (!IsOpen)
+        {
+            return;
+        }
+
         IsOpen = false;
         socket.Dispose();
+        owner?.Closed(this);
     }
 }

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace Gloamtide.Server;
 
 /// <summary>Accepts clients, moves their bytes, and drops those that are gone or misbehave.</summary>
-internal sealed class Listener : IDisposable
+internal sealed class Listener : IDisposable, Connection.IOwner
 {
     private const double PingSeconds = 3;
     private const int MaxUnansweredPings = 20;
@@ -22,7 +22,30 @@ internal sealed class Listener : IDisposable
     private readonly World _world;
     private readonly Socket _socket;
     private readonly List<Session> _sessions = [];
+    private readonly Dictionary<Socket, Session> _bySocket = [];
     private readonly byte[] _buffer = new byte[16 * 1024];
+
+    /// <summary>Connections with frames to send, in the order they came to have them.</summary>
+    private readonly List<Connection> _outgoing = [];
+
+    /// <summary>Sessions of the last wait's readable sockets, in the order they were accepted.</summary>
+    private readonly List<Session> _readable = [];
+
+    /// <summary>Sessions whose packets wait for a later turn, in the order they were accepted.</summary>
+    private List<Session> _waiting = [];
+
+    /// <summary>Those that waited, while they are served.</summary>
+    private List<Session> _serving = [];
+
+    private long _accepted;
+
+    /// <summary>Filled for each wait, and left holding the sockets that can be read or written.</summary>
+    private readonly List<Socket> _reading = [];
+    private readonly List<Socket> _writing = [];
+
+    /// <summary>Whether the last wait reported which sockets can be read, for the next turn to read only those.</summary>
+    private bool _hasReadable;
+    private bool _hasClosed;
 
     public Listener(World world)
     {
@@ -35,33 +58,73 @@ internal sealed class Listener : IDisposable
 
     public int Port { get; }
 
+    /// <summary>
+    /// Reads the sockets that the last wait found readable, and serves those whose packets waited; without a wait
+    /// before it, every connection.
+    /// </summary>
     public void Receive()
     {
-        Accept();
-        foreach (var session in _sessions.Where(session => session.Connection.IsOpen))
+        if (!_hasReadable)
         {
-            Receive(session);
+            Accept();
+            ReceiveAll();
+        }
+        else
+        {
+            _hasReadable = false;
+            ReceiveReadable();
         }
 
         DropClosed();
     }
 
-    public void Send() => _sessions.ForEach(session => session.Connection.Flush());
-
-    /// <summary>Whether packets that have come wait for a later turn.</summary>
-    public bool HasWaiting => OpenConnections().Any(connection => connection.HasWaiting);
-
-    /// <summary>Sleeps until a socket needs attention, or for the given time at most.</summary>
-    public void Wait(TimeSpan longest)
+    public void Send()
     {
-        if (HasWaiting)
+        if (_outgoing.Count == 0)
         {
             return;
         }
 
-        List<Socket> reading = [_socket, .. OpenConnections().Select(connection => connection.Socket)];
-        List<Socket> writing = [.. OpenConnections().Where(open => open.HasBacklog).Select(open => open.Socket)];
-        Socket.Select(reading, writing, null, TimeSpan.FromMilliseconds(Math.Ceiling(longest.TotalMilliseconds)));
+        // Flushing queues nothing, so the list holds still while it is walked.
+        foreach (var connection in _outgoing)
+        {
+            connection.Flush();
+            connection.IsListedToSend = connection.IsOpen && connection.HasOutgoing;
+        }
+
+        _outgoing.RemoveAll(connection => !connection.IsListedToSend);
+    }
+
+    /// <summary>Whether packets that have come wait for a later turn.</summary>
+    public bool HasWaiting => _waiting.Exists(session => session.Connection.IsOpen);
+
+    /// <summary>
+    /// Sleeps until a socket needs attention, or for the given time at most; not at all while packets wait their turn.
+    /// </summary>
+    public void Wait(TimeSpan longest)
+    {
+        var timeout = HasWaiting ? TimeSpan.Zero : TimeSpan.FromMilliseconds(Math.Ceiling(longest.TotalMilliseconds));
+        _reading.Clear();
+        _reading.Add(_socket);
+        foreach (var session in _sessions)
+        {
+            if (session.Connection.IsOpen)
+            {
+                _reading.Add(session.Connection.Socket);
+            }
+        }
+
+        _writing.Clear();
+        foreach (var connection in _outgoing)
+        {
+            if (connection.IsOpen && connection.HasBacklog)
+            {
+                _writing.Add(connection.Socket);
+            }
+        }
+
+        Socket.Select(_reading, _writing, null, timeout);
+        _hasReadable = true;
     }
 
     public void Dispose()
@@ -95,8 +158,78 @@ internal sealed class Listener : IDisposable
         }
     }
 
-    private IEnumerable<Connection> OpenConnections() =>
-        _sessions.Select(session => session.Connection).Where(connection => connection.IsOpen);
+    void Connection.IOwner.WantsFlush(Connection connection) => _outgoing.Add(connection);
+
+    void Connection.IOwner.Closed(Connection connection) => _hasClosed = true;
+
+    private void ReceiveAll()
+    {
+        _waiting.Clear();
+        foreach (var session in _sessions)
+        {
+            if (session.Connection.IsOpen)
+            {
+                Receive(session);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Serves, in the order they were accepted, the sessions whose sockets were readable and those whose packets
+    /// waited, after accepting any client who knocked.
+    /// </summary>
+    private void ReceiveReadable()
+    {
+        // Both lists follow the order of acceptance: the wait keeps the order of the sockets it was given.
+        _readable.Clear();
+        var accepts = false;
+        foreach (var socket in _reading)
+        {
+            if (socket == _socket)
+            {
+                accepts = true;
+            }
+            else if (_bySocket.TryGetValue(socket, out var session))
+            {
+                _readable.Add(session);
+            }
+        }
+
+        var known = _sessions.Count;
+        if (accepts)
+        {
+            Accept();
+        }
+
+        (_serving, _waiting) = (_waiting, _serving);
+        _waiting.Clear();
+        var (readable, waited) = (0, 0);
+        while (readable < _readable.Count || waited < _serving.Count)
+        {
+            var next = waited == _serving.Count
+                || (readable < _readable.Count && _readable[readable].Order <= _serving[waited].Order)
+                ? _readable[readable++]
+                : _serving[waited++];
+            if (waited < _serving.Count && _serving[waited] == next)
+            {
+                waited++;
+            }
+
+            if (next.Connection.IsOpen)
+            {
+                Receive(next);
+            }
+        }
+
+        // Whoever was just accepted is read at once, as in a turn without a wait.
+        for (var index = known; index < _sessions.Count; index++)
+        {
+            if (_sessions[index].Connection.IsOpen)
+            {
+                Receive(_sessions[index]);
+            }
+        }
+    }
 
     private void Accept()
     {
@@ -107,14 +240,21 @@ internal sealed class Listener : IDisposable
                 var client = _socket.Accept();
                 client.Blocking = false;
                 client.NoDelay = true;
-                if (OpenConnections().Count() >= MaxConnections)
+                if (_sessions.Count(session => session.Connection.IsOpen) >= MaxConnections)
                 {
                     GiveWay();
                 }
 
-                var connection = new Connection(client, _world.Options.FrameKey);
-                _sessions.Add(new Session(connection, _world.Store) { ConnectedAt = _world.Now, HeardAt = _world.Now });
-                Ping(_sessions[^1]);
+                var connection = new Connection(client, _world.Options.FrameKey, this);
+                var session = new Session(connection, _world.Store)
+                {
+                    ConnectedAt = _world.Now,
+                    HeardAt = _world.Now,
+                    Order = ++_accepted,
+                };
+                _sessions.Add(session);
+                _bySocket.Add(client, session);
+                Ping(session);
             }
         }
         catch (SocketException error)
@@ -153,6 +293,10 @@ internal sealed class Listener : IDisposable
             }
 
             connection.HasWaiting = handled == PacketsPerTurn;
+            if (connection.HasWaiting)
+            {
+                _waiting.Add(session);
+            }
         }
         catch (Exception error) when (error is ProtocolException or InvalidDataException)
         {
@@ -191,9 +335,16 @@ internal sealed class Listener : IDisposable
 
     private void DropClosed()
     {
+        if (!_hasClosed)
+        {
+            return;
+        }
+
+        _hasClosed = false;
         foreach (var session in _sessions.FindAll(session => !session.Connection.IsOpen))
         {
             _sessions.Remove(session);
+            _bySocket.Remove(session.Connection.Socket);
             _world.Sessions.Remove(session);
         }
     }

@@ -35,6 +35,9 @@ public sealed class Session
 
     internal int UnansweredPings { get; set; }
 
+    /// <summary>Counts the connections accepted before it and this one: the order in which the loop serves them.</summary>
+    internal long Order { get; init; }
+
     /// <summary>When the connection was accepted.</summary>
     internal double ConnectedAt { get; init; }
 

@@ -86,7 +86,7 @@ internal static class LoadRun
         try
         {
             var clock = Stopwatch.StartNew();
-            WarmUp(port, clock);
+            WarmUp(port, count, clock);
             players = Crowd(port, count);
 
             // Every room has begun its first round; the window opens once the last has settled.
@@ -117,12 +117,12 @@ internal static class LoadRun
     }
 
     /// <summary>
-    /// One match of ten plays a while and is given up, so that what the process compiles and caches on its first
-    /// moves is not counted.
+    /// As many players as will be measured play most of a round and give it up, so that what the process compiles
+    /// and caches on its first moves, and on its first rooms and logins at that scale, is not counted.
     /// </summary>
-    private static void WarmUp(int port, Stopwatch clock)
+    private static void WarmUp(int port, int count, Stopwatch clock)
     {
-        var players = Crowd(port, MassRules.Players);
+        var players = Crowd(port, count);
         try
         {
             Pump(players, clock, () => players.TrueForAll(player => player.StartedAt is not null), Patience);

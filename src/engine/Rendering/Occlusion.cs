@@ -1,0 +1,124 @@
+using SkiaSharp;
+
+namespace Gloamtide.Engine;
+
+/// <summary>
+/// The largest rectangles of a frame, in whole pixels, that graphics in front have covered with opaque pixels. Without
+/// a graphics card every pixel painted costs, and a full-screen picture under another is a whole frame's worth.
+/// </summary>
+internal sealed class Occlusion
+{
+    /// <summary>A graphic that covers fewer pixels than this share of the frame is not worth drawing in parts.</summary>
+    private const float ShareWorthParts = 1 / 16f;
+
+    private const int MostCovers = 4;
+
+    private readonly List<SKRectI> _covers = [];
+    private long _worthParts;
+
+    public void Begin(SKRectI frame)
+    {
+        _covers.Clear();
+        _worthParts = (long)(frame.Width * (long)frame.Height * ShareWorthParts);
+    }
+
+    /// <summary>Whether the pixels lie wholly under one cover.</summary>
+    public bool Hides(SKRectI pixels)
+    {
+        foreach (var cover in _covers)
+        {
+            if (cover.Contains(pixels))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The largest part of <paramref name="pixels"/> that lies under one cover, when there is enough of it to be worth
+    /// drawing around it; otherwise empty.
+    /// </summary>
+    public SKRectI Hole(SKRectI pixels)
+    {
+        if (Area(pixels) < _worthParts)
+        {
+            return SKRectI.Empty;
+        }
+
+        var best = SKRectI.Empty;
+        foreach (var cover in _covers)
+        {
+            var overlap = SKRectI.Intersect(cover, pixels);
+            if (!overlap.IsEmpty && Area(overlap) > Area(best))
+            {
+                best = overlap;
+            }
+        }
+
+        return Area(best) >= _worthParts ? best : SKRectI.Empty;
+    }
+
+    /// <summary>Adds a cover, and keeps only the largest.</summary>
+    public void Add(SKRectI cover)
+    {
+        if (cover.IsEmpty || Hides(cover))
+        {
+            return;
+        }
+
+        for (var i = _covers.Count - 1; i >= 0; i--)
+        {
+            if (cover.Contains(_covers[i]))
+            {
+                _covers.RemoveAt(i);
+            }
+        }
+
+        if (_covers.Count == MostCovers)
+        {
+            var smallest = 0;
+            for (var i = 1; i < _covers.Count; i++)
+            {
+                smallest = Area(_covers[i]) < Area(_covers[smallest]) ? i : smallest;
+            }
+
+            if (Area(_covers[smallest]) >= Area(cover))
+            {
+                return;
+            }
+
+            _covers.RemoveAt(smallest);
+        }
+
+        _covers.Add(cover);
+    }
+
+    /// <summary>
+    /// The pixels around <paramref name="hole"/> in <paramref name="pixels"/>, in up to four bands: above, below, left
+    /// and right of it.
+    /// </summary>
+    public static int Around(SKRectI pixels, SKRectI hole, Span<SKRectI> bands)
+    {
+        var count = 0;
+        Span<SKRectI> all =
+        [
+            new(pixels.Left, pixels.Top, pixels.Right, hole.Top),
+            new(pixels.Left, hole.Bottom, pixels.Right, pixels.Bottom),
+            new(pixels.Left, hole.Top, hole.Left, hole.Bottom),
+            new(hole.Right, hole.Top, pixels.Right, hole.Bottom),
+        ];
+        foreach (var band in all)
+        {
+            if (!band.IsEmpty)
+            {
+                bands[count++] = band;
+            }
+        }
+
+        return count;
+    }
+
+    private static long Area(SKRectI rect) => rect.IsEmpty ? 0 : (long)rect.Width * rect.Height;
+}

@@ -1,0 +1,112 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Gloamtide.Engine.Tests;
+
+public sealed class OcclusionTests : IDisposable
+{
+    private static readonly Color Blue = new(0, 0, 1);
+
+    /// <summary>Red, with a see-through border ten units wide.</summary>
+    private static readonly Sprite Framed = Sprite.FromSvg("framed", Encoding.UTF8.GetBytes("""
+        <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100">
+          <rect x="10" y="10" width="80" height="80" fill="#f00"/>
+        </svg>
+        """));
+
+    private static readonly Sprite Green = Sprite.FromSvg("green", Encoding.UTF8.GetBytes("""
+        <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100" fill="#0f0"/></svg>
+        """));
+
+    private const float Scale = 0.25f;
+
+    private readonly HeadlessHost _host = new();
+    private readonly Node _screen = Scenes.Add(Screen.Create("Screen"));
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("opaque", 0)]
+    [InlineData("translucent", 1)]
+    [InlineData("faded", 1)]
+    [InlineData("additive", 1)]
+    [InlineData("turned", 1)]
+    public void WhatLiesUnderAnOpaqueCoverIsNotDrawn(string cover, int draws)
+    {
+        var below = _screen.AddChild(new Painter().Sized(300));
+        var over = _screen.AddChild(new Shape(Blue).Fill());
+        _ = cover switch
+        {
+            "translucent" => (object)(over.Alpha = 0.99f),
+            "faded" => over.Node.Opacity = 0.99f,
+            "additive" => over.Additive = true,
+            "turned" => over.Node.Rotation = 10,
+            _ => over,
+        };
+
+        // Nor is the clear under it.
+        var paints = Paints();
+        Assert.Equal(draws, below.Draws);
+        Assert.InRange(paints, draws == 0 ? 1 : 1.9, draws == 0 ? 1.001 : 2.05);
+    }
+
+    [Fact]
+    public void APictureUnderAnOpaquePanelIsDrawnAroundItAndLooksTheSame()
+    {
+        _screen.AddChild(new Image(Green) { Fit = ImageFit.Stretch }.Fill());
+        _screen.AddChild(new Image(Framed).Sized(600));
+        var paints = Paints();
+        using var picture = _host.Screenshot(Scale);
+
+        // The panel's see-through rim shows the background, and its red middle hides it.
+        var middle = new SKPointI(picture.Width / 2, picture.Height / 2);
+        Assert.Equal(SKColors.Red, picture.GetPixel(middle.X, middle.Y));
+        Assert.Equal(SKColors.Red, picture.GetPixel(middle.X - 58, middle.Y + 58));
+        Assert.Equal(SKColors.Lime, picture.GetPixel(middle.X - 68, middle.Y));
+        Assert.Equal(SKColors.Lime, picture.GetPixel(10, 10));
+
+        // No clear, the background, and the panel's 150-pixel square but for its red middle, 120 pixels across less
+        // the smoothing at its edges.
+        var frame = (double)(picture.Width * picture.Height);
+        Assert.InRange(paints, 1 + (150 * 150 - 120 * 120) / frame, 1 + (150 * 150 - 112 * 112) / frame);
+    }
+
+    [Fact]
+    public void ARehearsalPaintsNextToNothing()
+    {
+        var hidden = new Painter();
+        _screen.AddChild(new Node("Hidden", hidden.Fill()).Hidden());
+        _host.Runtime.Rehearse(_screen);
+        _host.Step();
+
+        var paints = Paints();
+        Assert.Equal(1, hidden.Draws);
+        Assert.InRange(paints, 1, 1.01);
+    }
+
+    /// <summary>Draws a frame, and counts how many times the average pixel was painted in it.</summary>
+    private double Paints()
+    {
+        _host.Step();
+        var (width, height) = ((int)(Screen.Width * Scale), (int)(Screen.Height * Scale));
+        using var counts = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var counting = new SKOverdrawCanvas(counts.Canvas))
+        {
+            _host.Runtime.Draw(counting, SKRect.Create(width, height));
+        }
+
+        using var pixels = counts.PeekPixels();
+        return pixels.GetPixelSpan<byte>().ToArray().Average(count => (double)count);
+    }
+
+    private sealed class Painter : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected override void Draw(DrawContext context)
+        {
+            Draws++;
+            context.Canvas.DrawRect(context.Rect, context.ShapePaint(new Color(1, 0, 0)));
+        }
+    }
+}

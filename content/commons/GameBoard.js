@@ -456,8 +456,8 @@ const ACTIONS = new Map([
 
 // ---- Hints
 
-/** One tap for each group that can be tapped, with the open cells that all give that tap. */
-function findAllTaps(field) {
+/** One tap for each group that can be tapped, with the open cells that all give that tap; or only the first found. */
+function findAllTaps(field, firstOnly = false) {
   const taps = [];
   const seen = new Set();
   for (const cell of field.playableCells()) {
@@ -472,6 +472,9 @@ function findAllTaps(field) {
         }
       }
       taps.push(tap);
+      if (firstOnly) {
+        break;
+      }
     }
   }
   return taps;
@@ -530,10 +533,13 @@ var GameBoardLogic = {
     return move.report.event;
   },
 
-  /** Suggests the cells of the best tap, of the worst, or of every tap. None means that the board has no move. */
-  RefreshSuggestedTileCoords(board, findBest, findWorst) {
+  /**
+   * Suggests the cells of the best tap, of the worst, or of every tap. None means that the board has no move. With
+   * `firstOnly` and neither flag it stops at the first tap found, which is all that the question of a move left needs.
+   */
+  RefreshSuggestedTileCoords(board, findBest, findWorst, firstOnly = false) {
     const field = new Field(board);
-    let taps = findAllTaps(field);
+    let taps = findAllTaps(field, firstOnly && !findBest && !findWorst);
     if (taps.length > 0 && (findBest || findWorst)) {
       const rated = taps.map((tap) => ({ tap, worth: worthOf(field, tap) }));
       taps = [(findBest ? maxBy : minBy)(rated, ({ worth }) => worth).tap];

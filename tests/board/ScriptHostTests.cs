@@ -97,6 +97,8 @@ public sealed class ScriptHostTests : BoardTest
     [InlineData("board.Clone().GetTGameBoard().players.Count === 2 && board.player1.boostersEnabled[1]")]
     [InlineData("board.ChargePlayerBooster(BlockType.Block1); board.current.playerBoosterCharged === 1")]
     [InlineData("!GameBoardScriptUtility.IsTypeOf(new Array(30000).fill(0).reduce((o) => ({ o }), {}), Tile)")]
+    [InlineData("var m = new DictionaryBlockTypeInt(); m.SetItem(1, 2); m[0].Value === 2 && m.ContainsKey(1)")]
+    [InlineData("var m = new DictionaryBlockTypeInt(); m.SetItem(1, 2); m.Block1 = [[[7]]]; m.Get(BlockType.Block1) === 2")]
     public void TheScriptCanUseTheHostTypes(string script)
     {
         GameBoardScript.Engine.SetValue("board", Draw("111/333"));
@@ -230,8 +232,11 @@ public sealed class ScriptHostTests : BoardTest
     }
 
     /// <summary>
-    /// Arrays in arrays are measured before a host method takes them, since the interpreter converts them by recursion:
-    /// one nested 30,000 deep would end the process, and one wide enough would be copied for minutes.
+    /// Arrays in arrays are measured before a host method takes them or a host object's member is written, since the
+    /// interpreter converts them by recursion: one nested 32,000 deep, built over several calls as a script may, would
+    /// end the process, and one wide enough would be copied for minutes. An element of a list, an array or a table is
+    /// not written by index at all. An object of the script's making is never converted, so it fails as any wrong
+    /// value does (<c>null</c> below: whatever the interpreter says).
     /// </summary>
     [Theory]
     [InlineData("GameBoardUtility.RandomChoice(deep, board)", "nested more than 64 deep")]
@@ -240,16 +245,52 @@ public sealed class ScriptHostTests : BoardTest
     [InlineData("GameBoardScriptUtility.GetValue(board.tiles, deep)", "nested more than 64 deep")]
     [InlineData("var f = board.GetBlockTile; f(deep)", "nested more than 64 deep")]
     [InlineData("GameBoardScriptUtility.IsTypeOf(new Array(300).fill(new Array(1000).fill(0)), Tile)", "100000 elements")]
-    public void ADeepOrWideArrayHandedToTheHostIsAScriptError(string call, string refusal)
+    [InlineData("board.limit = deep", "nested more than 64 deep")]
+    [InlineData("board.limit; board.limit = deep", "nested more than 64 deep")]
+    [InlineData("board.currentTurnPlayerID = deep", "nested more than 64 deep")]
+    [InlineData("board.me = deep", "nested more than 64 deep")]
+    [InlineData("board.player1.score = deep", "nested more than 64 deep")]
+    [InlineData("board.player1.boostersEnabled = deep", "nested more than 64 deep")]
+    [InlineData("new GameBoardEvent().move.falling = deep", "nested more than 64 deep")]
+    [InlineData("board.GetBlockTile(BlockType.Block1).blockerType = deep", "nested more than 64 deep")]
+    [InlineData("var cell = new TileCoord(1, 2); cell.x = deep", "nested more than 64 deep")]
+    [InlineData("GameBoardValueTuple.Create(BlockType.Block1, BlockType.Block3).Item1 = deep", "nested more than 64 deep")]
+    [InlineData("Reflect.set(board.player1, 'score', deep)", "nested more than 64 deep")]
+    [InlineData("Object.assign(board, { turn: 1, limit: deep })", "nested more than 64 deep")]
+    [InlineData("Object.defineProperty(board, 'limit', { value: deep })", "nested more than 64 deep")]
+    [InlineData("delete board.limit; board.limit = deep", "nested more than 64 deep")]
+    [InlineData("board.limit = new Array(300).fill(new Array(1000).fill(0))", "100000 elements")]
+    [InlineData("'use strict'; board.player1.boostersEnabled[0] = deep", "read only property '0'")]
+    [InlineData("'use strict'; var map = new DictionaryBlockTypeInt(); map.SetItem(1, 2); map[0] = deep", "read only")]
+    [InlineData("'use strict'; var map = new DictionaryBlockTypeInt(); map.SetItem(1, 2); Array.prototype.fill.call(map, deep)", "read only")]
+    [InlineData("board.limit = deepObject", null)]
+    [InlineData("board.me = deepObject", null)]
+    [InlineData("board.player1.score = deepObject", null)]
+    [InlineData("new GameBoardEvent().move.falling = deepObject", null)]
+    public void ADeepOrWideArrayHandedToTheHostIsAScriptError(string call, string? refusal)
     {
         GameBoardScript.Engine.SetValue("board", Draw("11/33"));
-        GameBoardScript.Execute<object>("var deep = new Array(30000).fill(0).reduce((o) => [o], []); null");
+        for (var part = 0; part < 4; part++)
+        {
+            GameBoardScript.Execute<object>(
+                "var deep = globalThis.deep || [], deepObject = globalThis.deepObject || {};"
+                + "for (var i = 0; i < 8000; i++) { deep = [deep]; deepObject = { deepObject }; } null");
+        }
 
-        var error = Assert.Throws<JavaScriptException>(() => GameBoardScript.Execute<object>(call));
+        var error = Assert.ThrowsAny<Exception>(() => GameBoardScript.Execute<object>(call));
 
-        Assert.Contains(refusal, error.Message, StringComparison.Ordinal);
+        if (refusal is not null)
+        {
+            Assert.IsType<JavaScriptException>(error);
+            Assert.Contains(refusal, error.Message, StringComparison.Ordinal);
+        }
+
         Assert.True(GameBoardScript.Execute<bool>(
             "GameBoardScriptUtility.IsTypeOf(new Array(63).fill(0).reduce((o) => [o], []), Tile) === false"));
+        Assert.True(GameBoardScript.Execute<bool>("""
+            board.limit = 1; board.player1.score = 3; board.player1.boostersEnabled = [false, true];
+            board.limit === 1 && board.player1.score === 3 && !board.player1.boostersEnabled[0]
+            """));
         Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score);
     }
 

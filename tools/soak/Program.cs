@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloamtide.Soak;
+using Gloamtide.Soak.Load;
 using Gloamtide.Soak.Siege;
 
 switch (args)
@@ -12,11 +13,13 @@ switch (args)
         return MemoryRun.Report(Console.Out) ? 0 : 1;
     case ["siege", .. var attack]:
         return SiegeRun.Run(attack, Console.Out);
+    case ["load", .. var options]:
+        return LoadRun.Run(options, Console.Out);
     case ["floods", .. var only]:
         FloodRun.Report(Console.Out, only.FirstOrDefault());
         return 0;
     default:
-        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | siege ATTACK ... | floods [KIND]");
+        Console.Error.WriteLine("Usage: soak monkey SEED MINUTES | memory | siege ATTACK ... | load ... SERVER ... | floods [KIND]");
         return 1;
 }
 

@@ -5,18 +5,20 @@ using Gloamtide.Match;
 namespace Gloamtide.WindowCheck;
 
 /// <summary>A player who clicks, with the real mouse, wherever the tutorial leads.</summary>
-internal sealed class Newcomer(Runtime runtime)
+/// <param name="leads">Where to click next, when not where the tutorial leads.</param>
+internal sealed class Newcomer(Runtime runtime, Func<Vector2?>? leads = null)
 {
     private static readonly TimeSpan Glance = TimeSpan.FromSeconds(0.3);
 
     private readonly Desktop _desktop = new(DesktopGame.Title);
+    private readonly Func<Vector2?> _nextClick = leads ?? NextClick;
 
     /// <returns>False when the goal was not reached in that many seconds.</returns>
     public bool PlayUntil(Func<bool> goal, double seconds)
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
         {
-            var before = runtime.Read(NextClick);
+            var before = runtime.Read(_nextClick);
             Task.Delay(Glance).Wait();
             if (runtime.Read(goal))
             {
@@ -24,7 +26,7 @@ internal sealed class Newcomer(Runtime runtime)
             }
 
             // Only what has come to rest is clicked.
-            if (runtime.Read(NextClick) is { } place && (place - before)?.Length() < 20)
+            if (runtime.Read(_nextClick) is { } place && (place - before)?.Length() < 20)
             {
                 _desktop.DoAt(place, "click 1");
             }
@@ -33,7 +35,8 @@ internal sealed class Newcomer(Runtime runtime)
         return false;
     }
 
-    private static Vector2? NextClick() => GuideWaits() ?? Offered("OK") ?? Offered("Home")
+    /// <summary>Where the guide leads now, if anywhere.</summary>
+    public static Vector2? NextClick() => GuideWaits() ?? Offered("OK") ?? Offered("Home")
         ?? Hand() ?? (GameManager.Get().GetPopup<Popups.Popup_GotItems>() != null ? Vector2.Zero : null);
 
     /// <summary>The guide goes on at a tap anywhere.</summary>
@@ -52,13 +55,15 @@ internal sealed class Newcomer(Runtime runtime)
         return hand == null ? null : Camera.Main.WorldToScreen(hand.Node.Position);
     }
 
-    /// <summary>Where a text stands, when a click there would reach a button.</summary>
-    private static Vector2? Offered(string key)
+    /// <summary>Where a text stands, when a click there would reach the button that holds it.</summary>
+    public static Vector2? Offered(string key)
     {
         var text = Localizer.Get().Localize(key);
         return Scenes.FindAll<Label>()
-            .Where(label => label.IsRunning && label.Text == text)
-            .Select(label => (Vector2?)Camera.Main.WorldToScreen(label.Node.WorldBox.Center))
-            .FirstOrDefault(place => Pointer.NodeAt(place!.Value)?.GetInParents<Button>() != null);
+            .Where(label => label.IsRunning && label.Text == text && label.Node.GetInParents<Button>() != null)
+            .Select(label => (Label: label, Place: Camera.Main.WorldToScreen(label.Node.WorldBox.Center)))
+            .Where(offer => Pointer.NodeAt(offer.Place)?.GetInParents<Button>() == offer.Label.Node.GetInParents<Button>())
+            .Select(offer => (Vector2?)offer.Place)
+            .FirstOrDefault();
     }
 }

@@ -16,11 +16,17 @@ try
         case ["frames"]:
             Speed.ReportFrames(dataFolder.FullName);
             return 0;
+        case ["match-entry"]:
+            MatchEntry.Report(dataFolder.FullName);
+            return 0;
+        case [MatchEntry.ChildCommand, var player, var folder, .. var rest]:
+            MatchEntry.Play(player, folder, measured: rest is not ["unmeasured"]);
+            return 0;
         case [Speed.ChildCommand, var goal, var parentsFolder]:
             Speed.TimeStart(goal, parentsFolder);
             return 0;
         default:
-            Console.Error.WriteLine("Usage: windowcheck window | first-match | start-up | frames");
+            Console.Error.WriteLine("Usage: windowcheck window | first-match | start-up | frames | match-entry");
             return 1;
     }
 }

@@ -96,7 +96,8 @@ internal static class Speed
             : throw new InvalidOperationException($"A start for the {goal} ended with code {child.ExitCode}.");
     }
 
-    private static void SkipTutorial(LaunchOptions launch)
+    /// <summary>Makes the folder's player one who has been through the guide and knows the lobby.</summary>
+    public static void SkipTutorial(LaunchOptions launch)
     {
         long id = GameThread.Play(launch, (runtime, _) =>
         {
@@ -222,7 +223,7 @@ internal static class Speed
         }
     }
 
-    private static double Percentile(double share, IEnumerable<double> values)
+    public static double Percentile(double share, IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted[(int)((sorted.Count - 1) * share)];

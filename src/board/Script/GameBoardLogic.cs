@@ -57,6 +57,17 @@ public static class GameBoardLogic
         GameBoardScript.Run("GameBoardLogic.RefreshSuggestedTileCoords(board, findBest, findWorst);");
     }
 
+    /// <summary>
+    /// Whether the board offers a move. The rules stop at the first tap that they find, and the suggestions hold its
+    /// cells; rules that search on regardless give the same answer, with every tap suggested.
+    /// </summary>
+    public static bool HasMove(GameBoard board)
+    {
+        SetBoard(board);
+        GameBoardScript.Run("GameBoardLogic.RefreshSuggestedTileCoords(board, false, false, true);");
+        return board.suggestedTileCoords.Count > 0;
+    }
+
     public static void RebuildBoard(GameBoard board)
     {
         SetBoard(board);

@@ -108,6 +108,14 @@ internal sealed class HostCallGuard
             }
         }
 
+        Measure(pending);
+    }
+
+    /// <summary>Likewise for a value that the script writes into a host object.</summary>
+    internal static void Check(JsArray value) => Measure(new([(value, 1)]));
+
+    private static void Measure(Stack<(JsArray Array, int Depth)>? pending)
+    {
         long elements = 0;
         while (pending is not null && pending.TryPop(out var next))
         {

@@ -42,6 +42,8 @@ internal static class ScriptSandbox
         "Item1", "Item2", "Key", "Keys", "Peek", "Pop", "Push", "Remove", "RemoveAt", "TryGetValue", "Value", "Values",
     ];
 
+    private static readonly Func<MemberInfo, bool> Allowed = IsAllowed;
+
     // Shared, because it remembers what it has resolved.
     private static readonly TypeResolver Resolver = new()
     {
@@ -85,28 +87,40 @@ internal static class ScriptSandbox
         return engine;
     }
 
-    /// <summary>Shown as what it is, a list would grow to any length that the script assigns, in one step.</summary>
+    /// <summary>
+    /// Shown as what it is, a list would grow to any length that the script assigns, in one step; and an element
+    /// written by index is converted by recursion, before any guard could measure it. So a list, an array or a table
+    /// is shown to the script as one that it reads by index and changes through its methods.
+    /// </summary>
     private static ObjectInstance Wrap(Jint.Engine engine, object target, Type? type)
     {
-        if (target is IList { IsFixedSize: false })
+        if (target is IList)
         {
             var faces = target.GetType().GetInterfaces();
             type = faces.FirstOrDefault(face => face.Name == typeof(IScriptList<>).Name)
-                ?? faces.FirstOrDefault(face => face.Name == typeof(IReadOnlyList<>).Name && target is not IDictionary)
+                ?? faces.FirstOrDefault(face => face.Name == typeof(IReadOnlyList<>).Name)
                 ?? type;
         }
 
-        return ObjectWrapper.Create(engine, target, type);
+        return HostWriteGuard.Guard(engine, ObjectWrapper.Create(engine, target, type), target, Allowed);
     }
 
     private static bool IsAllowed(MemberInfo member) => member.DeclaringType switch
     {
         null => false,
         var owner when owner.Assembly == typeof(GameBoard).Assembly => true,
+
+        // A table's entry read or written under a name that is its key: the written value would reach the table by
+        // the same recursion, and the rules reach entries through the table's methods.
+        var owner when member is PropertyInfo property && property.GetIndexParameters().Length > 0 && IsTable(owner)
+            => false,
         { Namespace: nameof(network) } => member is PropertyInfo or FieldInfo,
         { Namespace: "System.Collections" or "System.Collections.Generic" } => CollectionMembers.Contains(member.Name),
         var owner => owner.Name == typeof(ValueTuple<,>).Name && CollectionMembers.Contains(member.Name),
     };
+
+    private static bool IsTable(Type type) => type.GetInterfaces().Append(type)
+        .Any(face => face == typeof(IDictionary) || face.Name is "IDictionary`2" or "IReadOnlyDictionary`2");
 
     /// <summary>The interpreter cannot read a two-dimensional array, so it gets one as an opaque object.</summary>
     private sealed class GridConverter : IObjectConverter

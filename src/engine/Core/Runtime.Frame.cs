@@ -109,9 +109,15 @@ public static class RuntimeFrames
             runtime.RequestRedraw();
         }
 
+        /// <summary>One asked for again before a frame has been drawn is kept once, as a host may draw none for long.</summary>
         private void Rehearse(Rehearsal rehearsal)
         {
-            Stage.Of(runtime).Rehearsals.Add(rehearsal);
+            var rehearsals = Stage.Of(runtime).Rehearsals;
+            if (!rehearsals.Contains(rehearsal))
+            {
+                rehearsals.Add(rehearsal);
+            }
+
             runtime.RequestRedraw();
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Gloamtide.Engine;
@@ -183,7 +184,8 @@ public sealed class Image : Graphic, IMeasurable
     /// context. A frame that shows many pictures for the first time then bakes them side by side, and the draw finds
     /// each ready or waits for the one being made.
     /// </summary>
-    internal void BakeAhead(DrawContext context)
+    /// <param name="pending">Counts the bakes that have been asked for and have not yet ended.</param>
+    internal void BakeAhead(DrawContext context, StrongBox<int>? pending = null)
     {
         if (Sprite is not { IsDrawing: true } sprite || FillAmount == 0 || Color.A <= 0 || Dissolve > 0
             || context.IsRushing || context.Rect.Width <= 0 || context.Rect.Height <= 0)
@@ -194,12 +196,24 @@ public sealed class Image : Graphic, IMeasurable
         // Taken here: the game's thread may change the image while the bake runs.
         var (rect, bakeScale, fit, border, unitScale, soft) =
             (context.Rect, context.BakeScale, Fit, Border, UnitScale, IsSoft);
+        if (pending != null)
+        {
+            Interlocked.Increment(ref pending.Value);
+        }
+
         ThreadPool.UnsafeQueueUserWorkItem(
-            _ => sprite.BakeAhead(() => border != default
-                ? SlicedZoom(rect, border, unitScale) * bakeScale
-                : soft
-                    ? 1
-                    : DrawContext.ZoomFor(sprite, Fitted(rect, sprite.Size, fit)) * bakeScale),
+            _ =>
+            {
+                sprite.BakeAhead(() => border != default
+                    ? SlicedZoom(rect, border, unitScale) * bakeScale
+                    : soft
+                        ? 1
+                        : DrawContext.ZoomFor(sprite, Fitted(rect, sprite.Size, fit)) * bakeScale);
+                if (pending != null)
+                {
+                    Interlocked.Decrement(ref pending.Value);
+                }
+            },
             null);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -23,9 +24,25 @@ internal sealed class Renderer : IDisposable
     private readonly List<Step> _steps = [];
     private Node? _scene;
 
+    /// <summary>
+    /// The most items that the scene has shown at once. A scene that shows more than ever before, as a match does when
+    /// its board and panels come, has the new pictures baked on other cores too.
+    /// </summary>
+    private int _mostShown;
+
     /// <summary>A scene being rehearsed as it would first be shown, a share a frame, and its next item.</summary>
     private Node? _firstShown;
     private int _firstShownNext;
+
+    /// <summary>The bakes of its pictures still under way on other cores, which its drawing waits for.</summary>
+    private readonly StrongBox<int> _firstShownBaking = new();
+
+    /// <summary>The nodes of whole subtrees still to be rehearsed, hidden parts too, a share a frame.</summary>
+    private readonly List<Node> _whole = [];
+    private int _wholeQueued, _wholeNext;
+
+    /// <summary>The bakes of their pictures still under way on other cores, which the rehearsal waits for.</summary>
+    private readonly StrongBox<int> _wholeBaking = new();
 
     public void Draw(Runtime runtime, SKCanvas canvas, SKRect viewport)
     {
@@ -40,15 +57,17 @@ internal sealed class Renderer : IDisposable
 
         var outer = canvas.Save();
         canvas.ClipRect(viewport);
-        if (runtime.TakeRehearsals() is var rehearsals && (rehearsals.Count > 0 || _firstShown != null))
+        if (runtime.TakeRehearsals() is var rehearsals
+            && (rehearsals.Count > 0 || _firstShown != null || _wholeNext < _whole.Count))
         {
             Rehearse(runtime, canvas, rehearsals, screenScale, lens);
         }
 
         _list.Collect(runtime.SceneTree, visibleOnly: true);
-        if (runtime.SceneTree.Active != _scene)
+        if (runtime.SceneTree.Active != _scene || _list.Count > _mostShown)
         {
             _scene = runtime.SceneTree.Active;
+            _mostShown = _list.Count;
             BakeAhead(_list, screenScale, lens);
         }
 
@@ -102,7 +121,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>
     /// Draws every graphic of the subtrees, hidden or not, or only what a scene would show first, as if it were shown,
     /// under the frame that covers it. Its pictures are baked and sent to the graphics card, and the programs that draw
-    /// them are built, before play.
+    /// them are built, before play. Either is drawn a share a frame, so that no frame runs long.
     /// </summary>
     private void Rehearse(Runtime runtime, SKCanvas canvas, List<Rehearsal> rehearsals, float screenScale, Node lens)
     {
@@ -111,44 +130,104 @@ internal sealed class Renderer : IDisposable
             if (asFirstShown)
             {
                 BeginFirstShown(subtree, screenScale, lens);
-                continue;
             }
-
-            foreach (var node in subtree.Subtree())
+            else
             {
-                var item = new DrawItem(node, 0, 1, Box.Everywhere) { OnScreen = IsOnScreen(node) };
-                foreach (var component in node.ComponentList)
-                {
-                    if (component is Graphic graphic)
-                    {
-                        Rehearse(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime);
-                    }
-                }
+                BeginWhole(subtree);
             }
         }
 
+        ContinueWhole(runtime, screenScale, lens);
         ContinueFirstShown(runtime, screenScale, lens);
 
         // Skia would drop what was drawn before the clear that starts the frame.
         (canvas.Context as GRContext)?.Flush();
     }
 
+    /// <summary>Takes the subtree's nodes for the next frames.</summary>
+    private void BeginWhole(Node subtree) => _whole.AddRange(subtree.Subtree());
+
+    /// <summary>
+    /// A share a frame, has the pictures of the next nodes baked on other cores; once all are, and the bakes have
+    /// ended, draws the nodes a share a frame. A whole scene holds hundreds of pictures, and a large one takes longer
+    /// than a frame to bake.
+    /// </summary>
+    private void ContinueWhole(Runtime runtime, float screenScale, Node lens)
+    {
+        var (clock, started) = (runtime.Options.Clock, runtime.Options.Clock.GetTimestamp());
+        while (_wholeQueued < _whole.Count && clock.GetElapsedTime(started) < RehearsalShare)
+        {
+            if (_whole[_wholeQueued++] is { IsDestroyed: false } node)
+            {
+                BakeHidden(node, screenScale, lens, _wholeBaking);
+            }
+        }
+
+        while (_wholeQueued == _whole.Count && _wholeNext < _whole.Count && Volatile.Read(ref _wholeBaking.Value) == 0
+            && clock.GetElapsedTime(started) < RehearsalShare)
+        {
+            var node = _whole[_wholeNext++];
+            if (node.IsDestroyed)
+            {
+                continue;
+            }
+
+            var item = WholeItem(node);
+            foreach (var component in node.ComponentList)
+            {
+                if (component is Graphic graphic)
+                {
+                    Rehearse(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime);
+                }
+            }
+        }
+
+        if (_wholeNext < _whole.Count)
+        {
+            runtime.RequestRedraw();
+            return;
+        }
+
+        _whole.Clear();
+        (_wholeQueued, _wholeNext) = (0, 0);
+    }
+
+    private static DrawItem WholeItem(Node node) => new(node, 0, 1, Box.Everywhere) { OnScreen = IsOnScreen(node) };
+
     private void BeginFirstShown(Node scene, float screenScale, Node lens)
     {
         (_firstShown, _firstShownNext) = (scene, 0);
         _rehearsed.CollectAsActive(scene);
-        BakeAhead(_rehearsed, screenScale, lens);
+        BakeAhead(_rehearsed, screenScale, lens, _firstShownBaking);
+    }
+
+    /// <summary>Has the pictures of a node, shown or not, baked on other cores at the scale at which it would be drawn.</summary>
+    private void BakeHidden(Node node, float screenScale, Node lens, StrongBox<int> pending)
+    {
+        var item = WholeItem(node);
+        foreach (var component in node.ComponentList)
+        {
+            if (component is Image image)
+            {
+                _context.Place(item, item.OnScreen ? screenScale : screenScale / lens.Scale.X);
+                if (_context.PixelScale > 0)
+                {
+                    image.BakeAhead(_context, pending);
+                }
+            }
+        }
     }
 
     /// <summary>
-    /// Draws the next share of a scene as it would first be shown, and asks for another frame until all of it has been
-    /// drawn. A scene that is shown meanwhile, or thrown away, ends it.
+    /// Draws the next share of a scene as it would first be shown, once its pictures are baked, and asks for another
+    /// frame until all of it has been drawn. A scene that is shown meanwhile, or thrown away, ends it.
     /// </summary>
     private void ContinueFirstShown(Runtime runtime, float screenScale, Node lens)
     {
         var (clock, started) = (runtime.Options.Clock, runtime.Options.Clock.GetTimestamp());
         while (_firstShown is { IsLive: false, IsDestroyed: false }
             && _firstShownNext < _rehearsed.Count
+            && Volatile.Read(ref _firstShownBaking.Value) == 0
             && clock.GetElapsedTime(started) < RehearsalShare)
         {
             ref readonly var item = ref _rehearsed[_firstShownNext++];
@@ -209,7 +288,7 @@ internal sealed class Renderer : IDisposable
     /// Has the pictures of the list baked on other cores, as the draw will ask for them. A new scene shows most of its
     /// pictures for the first time, and one core would bake them one by one.
     /// </summary>
-    private void BakeAhead(DrawList list, float screenScale, Node lens)
+    private void BakeAhead(DrawList list, float screenScale, Node lens, StrongBox<int>? pending = null)
     {
         for (var i = 0; i < list.Count; i++)
         {
@@ -221,7 +300,7 @@ internal sealed class Renderer : IDisposable
                     _context.Place(item, item.OnScreen ? screenScale : screenScale / lens.Scale.X);
                     if (_context.PixelScale > 0)
                     {
-                        image.BakeAhead(_context);
+                        image.BakeAhead(_context, pending);
                     }
                 }
             }

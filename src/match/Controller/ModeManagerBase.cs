@@ -49,6 +49,9 @@ public abstract partial class ModeManagerBase(ModeManagerBaseUI ui) : Component
     /// <summary>Whether a tap on a tile would be taken now.</summary>
     public abstract bool AcceptsTouch { get; }
 
+    /// <summary>The picture behind the board in a match of that room.</summary>
+    public abstract Sprite? StageFor(Room room);
+
     // After a rejoin the old scene stays on show for a moment, but its room has been replaced.
     private bool IsOpenToInput => gameStarted && !gameFinished && Room.Get() == _room
         && !boardUpdateInProgress && !touchBlocked && !touchBlockedByEffect;

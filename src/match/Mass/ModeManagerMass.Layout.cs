@@ -15,7 +15,7 @@ public sealed partial class ModeManagerMass
 
     protected override Node Layout()
     {
-        spriteBackground = Utility.LoadResource<Sprite>("Units/Items/stage_starfall.png");
+        spriteBackground ??= LoadStage();
         playersInContainer =
             [.. Enumerable.Range(0, MassRules.Players).Select(slot => new WheelSlot(isMine: slot == 0))];
 
@@ -70,4 +70,6 @@ public sealed partial class ModeManagerMass
             Labels.Title().Font(56).Named("Round").Colored(Palette.Gold).Fill(new Insets(DialSize - 30, 0, 30, 6));
         return Plates.Chip.Create(96).Named("Clock").Sized(440, 96).Holding(txtRound, dial.Anchored(Anchor.Left, 36));
     }
+
+    private static Sprite? LoadStage() => Utility.LoadResource<Sprite>("Units/Items/stage_starfall.png");
 }

@@ -26,6 +26,8 @@ public sealed partial class ModeManagerMass(ModeManagerBaseUI ui) : ModeManagerB
         (limitChargedTime, _nextCountdown) = (ServerTime, 0);
     }
 
+    public override Sprite? StageFor(Room room) => spriteBackground ??= LoadStage();
+
     protected override void InitGameUI()
     {
         base.InitGameUI();

@@ -24,6 +24,8 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
         opLimits?.SetLimits(board.IsMyTurn ? waiting : board.limit);
     }
 
+    public override Sprite? StageFor(Room room) => Stage(room)?.spriteBlur;
+
     public void OnDailyRule() => dailyModeRule.ScaleTo(dailyModeRule.Scale.Length() < 1 ? 1 : 0, 0.2f);
 
     protected override void InitGameUI()
@@ -33,7 +35,7 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
         ShowPlayer(opCell, board.opponent);
 
         var isTutorial = _room.mode == RoomMode.TUTORIAL;
-        var stage = ResourceItem.Get(isTutorial ? TutorialStageId : _room.troom.level);
+        var stage = Stage(_room);
         baseUI.backgroundImage.Sprite = stage?.spriteBlur;
         baseUI.backgroundImage.SetActive(true);
         backgroundAccessory.Sprite = stage?.spriteAccessory;
@@ -132,4 +134,7 @@ public sealed partial class ModeManagerPVP(ModeManagerBaseUI ui) : ModeManagerBa
         opPanel?.Accent(!isMyTurn);
         baseUI.boardBacking.Light(isMyTurn ? Palette.Player : Palette.Opponent, 0.3f);
     }
+
+    private static ResourceItem? Stage(Room room) =>
+        ResourceItem.Get(room.mode == RoomMode.TUTORIAL ? TutorialStageId : room.troom.level);
 }

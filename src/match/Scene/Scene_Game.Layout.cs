@@ -16,6 +16,14 @@ public sealed partial class Scene_Game
             CornerButton("emoji", chatMacro.Show, Anchor.TopLeft, 1).Named("EmojiButton"),
             CornerButton("settings", OnSettingsButtonPressed, Anchor.TopRight, -1).Named("SettingsButton"));
         ui.canvas.Holding(ui.tutorial);
+
+        // The stage shows once the first board has come. The room is known as the scene is built, behind the
+        // curtain, and its large picture is then baked on other cores before it is needed.
+        if (Room.Get() is { } room)
+        {
+            ui.backgroundImage.Sprite = (room.mode == RoomMode.MASS ? massMode : pvpMode).StageFor(room);
+        }
+
         return new Node(
             SceneNames.Game,
             ui,

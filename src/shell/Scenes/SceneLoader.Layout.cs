@@ -5,6 +5,8 @@ public sealed partial class SceneLoader
     private const float SweepSeconds = 0.4f;
     private const int TopmostOrder = 1000;
 
+    private Node _curtain = null!;
+
     protected override Node Layout()
     {
         var curtain = Screen.Create(
@@ -14,6 +16,7 @@ public sealed partial class SceneLoader
                 Widgets.Spinner(130).At(0, -220))
             .Sorted(Layer.PopupUI, TopmostOrder)
             .CatchingPointer();
+        _curtain = curtain;
         animator = curtain.Add(new Animator()
             .State("Idle", pose: static (node, _) => Cover(node, 0))
             .State("Show", SweepSeconds, static (node, t) => Cover(node, t))

@@ -42,6 +42,19 @@ public sealed partial class SceneLoader : Component
         StartRoutine(Prepare(sceneName));
     }
 
+    /// <summary>
+    /// Has the curtain drawn out of sight, as it starts its sweep, while the player waits for a change of scene that
+    /// will show it: its pictures are large, and the first frame of the sweep would otherwise bake them.
+    /// </summary>
+    public void ReadyCurtain()
+    {
+        if (!Node.Active)
+        {
+            Cover(_curtain, 0);
+            Runtime.Current.Rehearse(_curtain);
+        }
+    }
+
     protected override void OnEnable() => Scenes.Loaded += HandleSceneLoaded;
 
     protected override void OnDisable() => Scenes.Loaded -= HandleSceneLoaded;

@@ -139,6 +139,30 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ARehearsalOfAWholeSubtreeIsSharedOutOverFramesAndSkipsWhatIsGone()
+    {
+        // Each takes longer than a frame's share of a rehearsal.
+        var slow = Enumerable.Range(0, 3).Select(_ => new Painter { Takes = (_host.Clock, 6) }).ToArray();
+        var hidden = _screen.AddChild(
+            new Node("Hidden", [.. slow.Select((painter, i) => new Node($"Slow{i}", painter).Sized(100))]).Hidden());
+        _host.Runtime.Rehearse(hidden);
+        List<int[]> drawn = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            _host.Step();
+            Assert.Equal(SKColors.Black, PixelAt(0, 0));
+            drawn.Add([.. slow.Select(painter => painter.Draws)]);
+            if (frame == 0)
+            {
+                slow[1].Node.Destroy();
+            }
+        }
+
+        Assert.Equal([[1, 0, 0], [1, 0, 1], [1, 0, 1], [1, 0, 1]], drawn);
+        Assert.False(_host.Runtime.NeedsRedraw);
+    }
+
+    [Fact]
     public void APreparedSceneIsRehearsedOnceAsItWouldFirstBeShownWithoutItsHiddenParts()
     {
         var (shown, hidden) = (new Painter(), new Painter());

@@ -6,8 +6,12 @@ public static class Matchmaking
     /// <summary>A second Play within this many seconds is a double tap.</summary>
     private const double RepeatSeconds = 1;
 
-    public static void Start(int roomMode, int avatarID, int level = 0) =>
+    /// <summary>Queues, and readies the curtain that leads into the match while the server looks.</summary>
+    public static void Start(int roomMode, int avatarID, int level = 0)
+    {
         WorldClient.Get().Send(new StartMatching { mode = roomMode, avatarID = avatarID, level = level });
+        SceneLoader.Get().ReadyCurtain();
+    }
 
     /// <summary>
     /// Lets the player pick a character and queues, taking no second choice within a second of the last one. The

@@ -27,11 +27,7 @@ public static class Referee
         return ev;
     }
 
-    public static bool HasMove(GameBoard board)
-    {
-        GameBoardLogic.RefreshSuggestedTileCoords(board, findBest: false, findWorst: false);
-        return board.suggestedTileCoords.Count > 0;
-    }
+    public static bool HasMove(GameBoard board) => GameBoardLogic.HasMove(board);
 
     /// <summary>Hands the turn to the other player. False when the last round has ended with a leader.</summary>
     public static bool PassTurn(GameBoard board, BoardSetup setup)

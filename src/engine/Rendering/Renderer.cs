@@ -77,6 +77,9 @@ internal sealed class Renderer : IDisposable
             (int)MathF.Ceiling(viewport.Right),
             (int)MathF.Ceiling(viewport.Bottom));
         Plan(runtime, screenScale, lens, frame);
+
+        // Clips are set in pixels, under the matrix of the level saved here; a rehearsal and the plan leave a
+        // graphic's matrix on the canvas.
         canvas.ResetMatrix();
 
         // Where something opaque covers the whole frame, the clear would only be painted over.

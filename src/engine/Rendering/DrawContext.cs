@@ -86,7 +86,38 @@ public sealed class DrawContext : IDisposable
     public void DrawSprite(Sprite sprite, SKRect target, Color color, bool isSoft = false)
     {
         var image = isSoft ? sprite.Bake(1) : Bake(sprite, ZoomFor(sprite, target));
-        Canvas.DrawImage(image, target, SamplingFor(target.Width * PixelScale / image.Width), PicturePaint(color));
+        var zoom = target.Width * PixelScale / image.Width;
+        var (sampling, shown) = (SamplingFor(zoom), OpaqueTexels.Visible(image));
+        if (shown.IsEmpty)
+        {
+            return;
+        }
+
+        // The rasteriser fills every pixel of the rectangle that it is given, a picture's clear margins too; cut off at
+        // whole pixels outside what smoothing takes in around the part that is not clear, the picture comes out the
+        // same. Upright, the cut is a plain rectangle of pixels.
+        var matrix = Canvas.TotalMatrix;
+        var trims = shown != SKRectI.Create(image.Width, image.Height) && matrix.SkewX == 0 && matrix.SkewY == 0
+            && matrix.Persp0 == 0 && matrix.Persp1 == 0;
+        if (trims)
+        {
+            var reach = (int)MathF.Ceiling(sampling.Mipmap == SKMipmapMode.None ? 1 : 2 / zoom) + 1;
+            var (across, up) = (target.Width / image.Width, target.Height / image.Height);
+            Canvas.Save();
+            Canvas.ClipRect(
+                new SKRect(
+                    target.Left + (shown.Left - reach) * across,
+                    target.Top + (shown.Top - reach) * up,
+                    target.Left + (shown.Right + reach) * across,
+                    target.Top + (shown.Bottom + reach) * up),
+                antialias: false);
+        }
+
+        Canvas.DrawImage(image, target, sampling, PicturePaint(color));
+        if (trims)
+        {
+            Canvas.Restore();
+        }
     }
 
     /// <summary>How many of the node's units one of the sprite's covers when it is drawn into the rectangle.</summary>

@@ -38,20 +38,27 @@ internal sealed class Occlusion
 
     /// <summary>
     /// The largest part of <paramref name="pixels"/> that lies under one cover, when there is enough of it to be worth
-    /// drawing around it; otherwise empty.
+    /// drawing around it, and the largest under another apart from the first; otherwise empty.
     /// </summary>
-    public SKRectI Hole(SKRectI pixels)
+    public (SKRectI First, SKRectI Second) Holes(SKRectI pixels)
     {
         if (Area(pixels) < _worthParts)
         {
-            return SKRectI.Empty;
+            return (SKRectI.Empty, SKRectI.Empty);
         }
 
+        var first = Largest(pixels, SKRectI.Empty);
+        return first.IsEmpty ? (first, first) : (first, Largest(pixels, first));
+    }
+
+    /// <summary>The largest overlap of a cover with the pixels that is worth drawing around and misses the other.</summary>
+    private SKRectI Largest(SKRectI pixels, SKRectI other)
+    {
         var best = SKRectI.Empty;
         foreach (var cover in _covers)
         {
             var overlap = SKRectI.Intersect(cover, pixels);
-            if (!overlap.IsEmpty && Area(overlap) > Area(best))
+            if (!overlap.IsEmpty && Area(overlap) > Area(best) && !overlap.IntersectsWith(other))
             {
                 best = overlap;
             }
@@ -96,10 +103,34 @@ internal sealed class Occlusion
     }
 
     /// <summary>
+    /// The pixels of <paramref name="pixels"/> outside two holes in them, which do not overlap, in up to ten bands
+    /// (four around the first, and those that the second cuts in three or four); the second may be empty.
+    /// </summary>
+    public static int Around(SKRectI pixels, SKRectI first, SKRectI second, Span<SKRectI> bands)
+    {
+        Span<SKRectI> outer = stackalloc SKRectI[4];
+        var count = 0;
+        foreach (var band in outer[..Around(pixels, first, outer)])
+        {
+            var cut = SKRectI.Intersect(band, second);
+            if (cut.IsEmpty)
+            {
+                bands[count++] = band;
+            }
+            else
+            {
+                count += Around(band, cut, bands[count..]);
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
     /// The pixels around <paramref name="hole"/> in <paramref name="pixels"/>, in up to four bands: above, below, left
     /// and right of it.
     /// </summary>
-    public static int Around(SKRectI pixels, SKRectI hole, Span<SKRectI> bands)
+    private static int Around(SKRectI pixels, SKRectI hole, Span<SKRectI> bands)
     {
         var count = 0;
         Span<SKRectI> all =

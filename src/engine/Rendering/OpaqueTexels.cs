@@ -12,10 +12,67 @@ internal static class OpaqueTexels
     private const byte Opaque = byte.MaxValue;
 
     private static readonly ConditionalWeakTable<SKImage, StrongBox<SKRectI>> Found = [];
+    private static readonly ConditionalWeakTable<SKImage, StrongBox<SKRectI>> Shown = [];
 
     /// <summary>Empty when the middle pixel lets light through, or the pixels cannot be read.</summary>
     public static SKRectI Of(SKImage image) =>
         Found.GetValue(image, static image => new StrongBox<SKRectI>(Find(image))).Value;
+
+    /// <summary>
+    /// The smallest rectangle that holds every pixel of the image that is not wholly clear: the whole image when its
+    /// pixels cannot be read, and empty when it is clear throughout.
+    /// </summary>
+    public static SKRectI Visible(SKImage image) =>
+        Shown.GetValue(image, static image => new StrongBox<SKRectI>(FindVisible(image))).Value;
+
+    private static SKRectI FindVisible(SKImage image)
+    {
+        var whole = SKRectI.Create(image.Width, image.Height);
+        if (image.AlphaType == SKAlphaType.Opaque)
+        {
+            return whole;
+        }
+
+        using var pixels = image.PeekPixels();
+        return pixels == null || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888)
+            ? whole
+            : Bounds(pixels.GetPixelSpan<byte>(), pixels.RowBytes, pixels.Width, pixels.Height);
+    }
+
+    /// <summary>The bounds of the four-byte pixels, alpha last, that are not wholly clear.</summary>
+    internal static SKRectI Bounds(ReadOnlySpan<byte> pixels, int rowBytes, int width, int height)
+    {
+        var (left, top, right, bottom) = (width, height, 0, 0);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * rowBytes, 4 * width);
+            var first = -1;
+            for (var x = 0; x < width; x++)
+            {
+                if (row[4 * x + 3] != 0)
+                {
+                    first = x;
+                    break;
+                }
+            }
+
+            if (first < 0)
+            {
+                continue;
+            }
+
+            var last = width - 1;
+            while (row[4 * last + 3] == 0)
+            {
+                last--;
+            }
+
+            (left, right) = (Math.Min(left, first), Math.Max(right, last + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+
+        return right > left ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
 
     private static SKRectI Find(SKImage image)
     {

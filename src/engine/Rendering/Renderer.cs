@@ -359,7 +359,7 @@ internal sealed class Renderer : IDisposable
 
             if (graphic.KeepsToBox)
             {
-                step.Hole = _occlusion.Hole(step.Pixels);
+                (step.Hole, step.SecondHole) = _occlusion.Holes(step.Pixels);
             }
 
             if (IsUpright(matrix) && OpaqueArea(graphic) is { IsEmpty: false } area)
@@ -427,12 +427,12 @@ internal sealed class Renderer : IDisposable
         return inside.IsEmpty ? SKRectI.Empty : inside;
     }
 
-    /// <summary>Draws a graphic in bands around the part of it that is covered, each cut off at whole pixels.</summary>
+    /// <summary>Draws a graphic in bands around the parts of it that are covered, each cut off at whole pixels.</summary>
     private void DrawAround(Runtime runtime, in Step step, in DrawItem item, float restScale)
     {
-        Span<SKRectI> bands = stackalloc SKRectI[4];
+        Span<SKRectI> bands = stackalloc SKRectI[10];
         var canvas = _context.Canvas;
-        foreach (var band in bands[..Occlusion.Around(step.Pixels, step.Hole, bands)])
+        foreach (var band in bands[..Occlusion.Around(step.Pixels, step.Hole, step.SecondHole, bands)])
         {
             canvas.Save();
             canvas.ResetMatrix();
@@ -510,5 +510,8 @@ internal sealed class Renderer : IDisposable
 
         /// <summary>A part under opaque pixels to draw around, or empty.</summary>
         public SKRectI Hole { get; set; }
+
+        /// <summary>Another such part, apart from the first, or empty.</summary>
+        public SKRectI SecondHole { get; set; }
     }
 }

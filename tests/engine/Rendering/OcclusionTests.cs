@@ -65,10 +65,53 @@ public sealed class OcclusionTests : IDisposable
         Assert.Equal(SKColors.Lime, picture.GetPixel(middle.X - 68, middle.Y));
         Assert.Equal(SKColors.Lime, picture.GetPixel(10, 10));
 
-        // No clear, the background, and the panel's 150-pixel square but for its red middle, 120 pixels across less
-        // the smoothing at its edges.
+        // No clear, the background, and of the panel's 150-pixel square only its red middle, 120 pixels across, with
+        // the few pixels that smoothing takes in around it, but for the part of the middle that hides what is below.
         var frame = (double)(picture.Width * picture.Height);
-        Assert.InRange(paints, 1 + (150 * 150 - 120 * 120) / frame, 1 + (150 * 150 - 112 * 112) / frame);
+        Assert.InRange(paints, 1 + (121 * 121 - 120 * 120) / frame, 1 + (126 * 126 - 112 * 112) / frame);
+    }
+
+    [Fact]
+    public void APictureUnderTwoOpaquePanelsIsDrawnAroundBoth()
+    {
+        _screen.AddChild(new Image(Green) { Fit = ImageFit.Stretch }.Fill());
+        _screen.AddChild(new Shape(Blue).Sized(800, 200).At(0, 500));
+        _screen.AddChild(new Shape(Blue).Sized(800, 240).At(0, -500));
+        var paints = Paints();
+        using var picture = _host.Screenshot(Scale);
+
+        var middle = new SKPointI(picture.Width / 2, picture.Height / 2);
+        Assert.Equal(
+            (SKColors.Lime, SKColors.Blue, SKColors.Blue, SKColors.Lime),
+            (picture.GetPixel(middle.X, middle.Y), picture.GetPixel(middle.X, middle.Y - 125),
+                picture.GetPixel(middle.X, middle.Y + 125), picture.GetPixel(5, 5)));
+
+        // The background once, but for the panels, and the smoothed rows at their edges twice.
+        Assert.InRange(paints, 1, 1 + 4 * picture.Width / (double)(picture.Width * picture.Height));
+    }
+
+    [Fact]
+    public void OnlyThePartOfAPictureThatIsNotClearIsPainted()
+    {
+        var corner = Sprite.FromSvg("corner", Encoding.UTF8.GetBytes("""
+            <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100">
+              <rect x="80" y="0" width="20" height="20" fill="#00f"/>
+            </svg>
+            """));
+        var clear = Sprite.FromSvg("clear", Encoding.UTF8.GetBytes("""
+            <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100" fill="none"/></svg>
+            """));
+        _screen.AddChild(new Image(corner) { Fit = ImageFit.Stretch }.Sized(800));
+        _screen.AddChild(new Image(clear) { Fit = ImageFit.Stretch }.Sized(800));
+        var paints = Paints();
+        using var picture = _host.Screenshot(Scale);
+
+        // The clear, and the 200-pixel square's blue corner, 40 pixels across, with the few pixels that smoothing
+        // takes in on its inner sides.
+        var (middle, frame) = (new SKPointI(picture.Width / 2, picture.Height / 2), picture.Width * picture.Height);
+        Assert.Equal(SKColors.Blue, picture.GetPixel(middle.X + 95, middle.Y - 95));
+        Assert.Equal(SKColors.Black, picture.GetPixel(middle.X + 55, middle.Y - 55));
+        Assert.InRange(paints, 1 + 40 * 40 / (double)frame, 1 + 44 * 44 / (double)frame);
     }
 
     [Fact]

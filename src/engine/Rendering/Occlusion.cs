@@ -13,6 +13,8 @@ internal sealed class Occlusion
 
     private const int MostCovers = 4;
 
+    public const int MostBands = 16;
+
     private readonly List<SKRectI> _covers = [];
     private long _worthParts;
 
@@ -103,8 +105,9 @@ internal sealed class Occlusion
     }
 
     /// <summary>
-    /// The pixels of <paramref name="pixels"/> outside two holes in them, which do not overlap, in up to ten bands
-    /// (four around the first, and those that the second cuts in three or four); the second may be empty.
+    /// The pixels of <paramref name="pixels"/> outside two holes in them, which do not overlap, in up to
+    /// <see cref="MostBands"/> bands (four around the first, each cut again around the second); the second may be
+    /// empty.
     /// </summary>
     public static int Around(SKRectI pixels, SKRectI first, SKRectI second, Span<SKRectI> bands)
     {
@@ -113,7 +116,7 @@ internal sealed class Occlusion
         foreach (var band in outer[..Around(pixels, first, outer)])
         {
             var cut = SKRectI.Intersect(band, second);
-            if (cut.IsEmpty)
+            if (!HasPixels(cut))
             {
                 bands[count++] = band;
             }
@@ -142,7 +145,7 @@ internal sealed class Occlusion
         ];
         foreach (var band in all)
         {
-            if (!band.IsEmpty)
+            if (HasPixels(band))
             {
                 bands[count++] = band;
             }
@@ -151,5 +154,8 @@ internal sealed class Occlusion
         return count;
     }
 
-    private static long Area(SKRectI rect) => rect.IsEmpty ? 0 : (long)rect.Width * rect.Height;
+    /// <summary>Skia's empty is all zeros; a rectangle of no width or height that touches another is not.</summary>
+    private static bool HasPixels(SKRectI rect) => rect.Width > 0 && rect.Height > 0;
+
+    private static long Area(SKRectI rect) => HasPixels(rect) ? (long)rect.Width * rect.Height : 0;
 }

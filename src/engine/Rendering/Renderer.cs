@@ -430,7 +430,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws a graphic in bands around the parts of it that are covered, each cut off at whole pixels.</summary>
     private void DrawAround(Runtime runtime, in Step step, in DrawItem item, float restScale)
     {
-        Span<SKRectI> bands = stackalloc SKRectI[10];
+        Span<SKRectI> bands = stackalloc SKRectI[Occlusion.MostBands];
         var canvas = _context.Canvas;
         foreach (var band in bands[..Occlusion.Around(step.Pixels, step.Hole, step.SecondHole, bands)])
         {

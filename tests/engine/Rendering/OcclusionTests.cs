@@ -71,23 +71,26 @@ public sealed class OcclusionTests : IDisposable
         Assert.InRange(paints, 1 + (121 * 121 - 120 * 120) / frame, 1 + (126 * 126 - 112 * 112) / frame);
     }
 
-    [Fact]
-    public void APictureUnderTwoOpaquePanelsIsDrawnAroundBoth()
+    [Theory]
+    [InlineData(800, 240, 0, -500, 800, 200, 0, 500)]
+    [InlineData(600, 600, 150, 0, 300, 1400, -330, 0)]
+    [InlineData(600, 600, 0, 0, 400, 400, -300, -500)]
+    public void APictureUnderTwoOpaquePanelsIsDrawnAroundBoth(
+        float width, float height, float x, float y, float width2, float height2, float x2, float y2)
     {
         _screen.AddChild(new Image(Green) { Fit = ImageFit.Stretch }.Fill());
-        _screen.AddChild(new Shape(Blue).Sized(800, 200).At(0, 500));
-        _screen.AddChild(new Shape(Blue).Sized(800, 240).At(0, -500));
+        _screen.AddChild(new Shape(Blue).Sized(width, height).At(x, y));
+        _screen.AddChild(new Shape(Blue).Sized(width2, height2).At(x2, y2));
         var paints = Paints();
         using var picture = _host.Screenshot(Scale);
 
-        var middle = new SKPointI(picture.Width / 2, picture.Height / 2);
         Assert.Equal(
-            (SKColors.Lime, SKColors.Blue, SKColors.Blue, SKColors.Lime),
-            (picture.GetPixel(middle.X, middle.Y), picture.GetPixel(middle.X, middle.Y - 125),
-                picture.GetPixel(middle.X, middle.Y + 125), picture.GetPixel(5, 5)));
+            (SKColors.Blue, SKColors.Blue, SKColors.Lime),
+            (PixelAt(picture, x, y), PixelAt(picture, x2, y2), PixelAt(picture, 500, 900)));
 
-        // The background once, but for the panels, and the smoothed rows at their edges twice.
-        Assert.InRange(paints, 1, 1 + 4 * picture.Width / (double)(picture.Width * picture.Height));
+        // The background once, but for the panels, and the smoothed pixels along their edges twice.
+        var edges = 2 * (width + height + width2 + height2) * Scale;
+        Assert.InRange(paints, 1, 1 + edges / (picture.Width * picture.Height));
     }
 
     [Fact]
@@ -126,6 +129,9 @@ public sealed class OcclusionTests : IDisposable
         Assert.Equal(1, hidden.Draws);
         Assert.InRange(paints, 1, 1.01);
     }
+
+    private static SKColor PixelAt(SKBitmap picture, float x, float y) =>
+        picture.GetPixel((int)(picture.Width / 2 + x * Scale), (int)(picture.Height / 2 - y * Scale));
 
     /// <summary>Draws a frame, and counts how many times the average pixel was painted in it.</summary>
     private double Paints()

@@ -9,6 +9,13 @@ if (args is ["match-frames"])
     return;
 }
 
+// dotnet run -c Release --project tools/benchmarks -- overdraw [--timeline] [login|lobby|match|effects|ten...]
+if (args is ["overdraw", .. var runs])
+{
+    Overdraw.Run(Console.Out, runs.Contains("--timeline"), [.. runs.Where(run => run != "--timeline")]);
+    return;
+}
+
 // dotnet run -c Release --project tools/benchmarks -- hostile-content [case]
 if (args is ["hostile-content", ..])
 {

@@ -119,9 +119,11 @@ internal static class Speed
 
     private static bool TimeFrames(Runtime runtime, WindowHost host)
     {
+        Dictionary<string, double> medians = [];
         runtime.WaitUntil(() => Scenes.ActiveName == SceneNames.Lobby && Time.RealNow > 6);
         runtime.Do(() => GameManager.Get().popups.ToList().ForEach(popup => popup.OnCancel()));
         Measure("The lobby", 10, () => Task.Delay(100).Wait());
+        var plain = MeasurePlain();
 
         runtime.Do(() => Matchmaking.Start(RoomMode.MASS, ItemIDs.AVATAR_DEFAULT));
         runtime.WaitUntil(() => Scenes.Find<Scene_Game>()?.Controller is { AcceptsTouch: true });
@@ -132,7 +134,27 @@ internal static class Speed
             Task.Delay(250).Wait();
         });
         MeasureHidden(match);
+        Console.WriteLine(
+            $"The ten-player match against the plain frame: {medians["A ten-player match"] / plain:F2} times its median");
         return true;
+
+        // The anchor: the same window cleared whole, flushed and shown each frame, with nothing drawn in it.
+        double MeasurePlain()
+        {
+            void Redraw(FrameTimes _) => runtime.RequestRedraw();
+            runtime.Do(() =>
+            {
+                Array.ForEach([.. Scenes.Roots], root => root.Opacity = 0);
+                host.FrameEnded += Redraw;
+            });
+            Measure("A plain full-window frame", 10, () => Task.Delay(100).Wait());
+            runtime.Do(() =>
+            {
+                host.FrameEnded -= Redraw;
+                Array.ForEach([.. Scenes.Roots], root => root.Opacity = 1);
+            });
+            return medians["A plain full-window frame"];
+        }
 
         // Without a window manager to minimise it, the window is unmapped, which the game takes the same way.
         void MeasureHidden(double matchShare)
@@ -163,6 +185,7 @@ internal static class Speed
 
             runtime.Do(() => host.FrameEnded -= Record);
             var share = (Environment.CpuUsage.TotalTime - processor) / clock.Elapsed;
+            medians[name] = Percentile(0.5, Totals(frames.Where(frame => frame.Times.Drawn).ToList()));
             Console.WriteLine(
                 $"{name}: median {Percentile(0.5, Totals(frames)):F1} ms, "
                 + $"99th percentile {Percentile(0.99, Totals(frames)):F1} ms, {share:P0} of a core");

@@ -89,6 +89,11 @@ public sealed class DrawContext : IDisposable
     public void DrawSprite(Sprite sprite, SKRect target, Color color, bool isSoft = false)
     {
         var image = isSoft ? sprite.Bake(1, roughly: false, Scene) : Bake(sprite, ZoomFor(sprite, target));
+        if (OpaqueTexels.Visible(image).IsEmpty)
+        {
+            return;
+        }
+
         Canvas.DrawImage(image, target, SamplingFor(target.Width * PixelScale / image.Width), PicturePaint(color));
     }
 

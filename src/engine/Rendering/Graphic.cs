@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Gloamtide.Engine;
 
 /// <summary>A component that draws. A node's graphics draw in the order they were added, below its children.</summary>
@@ -29,6 +31,21 @@ public abstract class Graphic : Component
 
     /// <summary>It never draws far outside its node's box, so it can be skipped while that is out of sight.</summary>
     protected internal virtual bool StaysInBox => false;
+
+    /// <summary>
+    /// It draws nothing outside its node's box and nothing else when drawn, so it may be drawn in parts, and skipped
+    /// where something opaque covers it.
+    /// </summary>
+    internal virtual bool KeepsToBox => false;
+
+    /// <summary>
+    /// A rectangle, in the node's units, where the graphic as drawn now leaves nothing of what lies below it; empty
+    /// when there is none. Called just before <see cref="Draw"/>, with the context as it will be.
+    /// </summary>
+    internal virtual SKRect OpaqueArea(DrawContext context) => SKRect.Empty;
+
+    /// <summary>Its edges are smoothed, so the pixels that they cross are not wholly covered.</summary>
+    internal virtual bool SmoothsEdges => true;
 
     /// <summary>Draws in the node's own units, with the origin at its pivot and, as Skia likes it, y down.</summary>
     protected internal abstract void Draw(DrawContext context);

@@ -59,6 +59,80 @@ public sealed class Image : Graphic, IMeasurable
 
     protected internal override bool StaysInBox => true;
 
+    internal override bool KeepsToBox => true;
+
+    /// <summary>A picture fills the pixels whose middles it covers, and those wholly.</summary>
+    internal override bool SmoothsEdges => false;
+
+    /// <summary>A drawn pixel may take in stored pixels this far from its own, which all must be opaque.</summary>
+    /// <param name="zoom">Drawn pixels to a stored one.</param>
+    private static float SampledReach(float zoom) => DrawContext.SamplingFor(zoom).Mipmap == SKMipmapMode.None
+        ? 1
+        : 2 / zoom;
+
+    internal override SKRect OpaqueArea(DrawContext context)
+    {
+        if (Sprite == null || FillAmount < 1 || Dissolve > 0 || Additive || context.Opacity < 1
+            || (Color * Tint).A < 1 || context.Rect.Width <= 0 || context.Rect.Height <= 0)
+        {
+            return SKRect.Empty;
+        }
+
+        if (Border != default)
+        {
+            var unit = SlicedZoom(context.Rect, Border, UnitScale);
+            var baked = context.Bake(Sprite, unit);
+            var (opaque, middle) = (OpaqueTexels.Of(baked), Middle(baked, Sprite));
+
+            // The middle is stretched over the rest of the box, so it must be opaque whole; the edges keep their size.
+            if (opaque.IsEmpty || opaque.Left + 1 > middle.Left || opaque.Right - 1 < middle.Right
+                || opaque.Top + 1 > middle.Top || opaque.Bottom - 1 < middle.Bottom)
+            {
+                return SKRect.Empty;
+            }
+
+            var toUnits = unit * Sprite.Size.X / baked.Width;
+            var (rect, inner) = (context.Rect, Within(opaque, baked, 1));
+            return new SKRect(
+                rect.Left + inner.Left * toUnits,
+                rect.Top + inner.Top * toUnits,
+                rect.Right - (baked.Width - inner.Right) * toUnits,
+                rect.Bottom - (baked.Height - inner.Bottom) * toUnits);
+        }
+
+        var target = Fitted(context.Rect, Sprite.Size, Fit);
+        var image = IsSoft ? Sprite.Bake(1) : context.Bake(Sprite, DrawContext.ZoomFor(Sprite, target));
+        var texels = OpaqueTexels.Of(image);
+        if (texels.IsEmpty)
+        {
+            return SKRect.Empty;
+        }
+
+        var (across, up) = (target.Width / image.Width, target.Height / image.Height);
+        var inside = Within(texels, image, SampledReach(target.Width * context.PixelScale / image.Width));
+        var area = new SKRect(
+            target.Left + inside.Left * across,
+            target.Top + inside.Top * up,
+            target.Left + inside.Right * across,
+            target.Top + inside.Bottom * up);
+        if (Fit == ImageFit.Cover)
+        {
+            area.Intersect(context.Rect);
+        }
+
+        return area.IsEmpty ? SKRect.Empty : area;
+    }
+
+    /// <summary>
+    /// The opaque pixels of an image less what may be sampled from beyond them; at the image's own edges the sampling
+    /// repeats the edge.
+    /// </summary>
+    private static SKRect Within(SKRectI opaque, SKImage image, float reach) => new(
+        opaque.Left > 0 ? opaque.Left + reach : 0,
+        opaque.Top > 0 ? opaque.Top + reach : 0,
+        opaque.Right < image.Width ? opaque.Right - reach : image.Width,
+        opaque.Bottom < image.Height ? opaque.Bottom - reach : image.Height);
+
     /// <summary>An image whose natural size is in world units; see <see cref="Sprite.UnitsPerWorldUnit"/>.</summary>
     public static Image InWorld(Sprite? sprite) => new(sprite) { UnitScale = 1 / Sprite.UnitsPerWorldUnit };
 
@@ -167,20 +241,26 @@ public sealed class Image : Graphic, IMeasurable
         var unit = SlicedZoom(context.Rect, Border, UnitScale);
         var image = context.Bake(sprite, unit);
         var density = image.Width / sprite.Size.X;
-        var left = Math.Min((int)(Border.Left * density), image.Width - 1);
-        var top = Math.Min((int)(Border.Top * density), image.Height - 1);
-        var middle = new SKRectI(
-            left,
-            top,
-            Math.Max(left + 1, image.Width - (int)(Border.Right * density)),
-            Math.Max(top + 1, image.Height - (int)(Border.Bottom * density)));
-
+        var middle = Middle(image, sprite);
         var (rect, toPixels) = (context.Rect, density / unit);
         var target =
             new SKRect(rect.Left * toPixels, rect.Top * toPixels, rect.Right * toPixels, rect.Bottom * toPixels);
         context.Canvas.Scale(1 / toPixels);
         context.Canvas.DrawImageNinePatch(image, middle, target, SKFilterMode.Linear, context.PicturePaint(Color));
         context.Canvas.Scale(toPixels);
+    }
+
+    /// <summary>The part of a baked frame that stretches; the rest keeps its size.</summary>
+    private SKRectI Middle(SKImage image, Sprite sprite)
+    {
+        var density = image.Width / sprite.Size.X;
+        var left = Math.Min((int)(Border.Left * density), image.Width - 1);
+        var top = Math.Min((int)(Border.Top * density), image.Height - 1);
+        return new SKRectI(
+            left,
+            top,
+            Math.Max(left + 1, image.Width - (int)(Border.Right * density)),
+            Math.Max(top + 1, image.Height - (int)(Border.Bottom * density)));
     }
 
     private void ClipToFill(SKCanvas canvas, SKRect rect)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Gloamtide.Engine;
@@ -22,6 +23,8 @@ internal sealed class Renderer : IDisposable
     private readonly DrawList _rehearsed = new();
     private readonly DrawContext _context = new();
     private readonly DissolveEffect _dissolve = new();
+    private readonly Occlusion _occlusion = new();
+    private readonly List<Step> _steps = [];
     private Node? _scene;
     private SKSizeI _pixels;
 
@@ -79,9 +82,6 @@ internal sealed class Renderer : IDisposable
             Rehearse(runtime, canvas, rehearsals, screenScale, lens);
         }
 
-        canvas.Clear(SKColors.Black);
-        canvas.Save();
-        var clip = Box.Everywhere;
         _list.Collect(runtime.SceneTree, visibleOnly: true);
         if (runtime.SceneTree.Active != _scene || _list.Count > _mostShown)
         {
@@ -96,20 +96,46 @@ internal sealed class Renderer : IDisposable
             BakeAhead(_list, screenScale, lens);
         }
 
-        for (var i = 0; i < _list.Count; i++)
+        var frame = new SKRectI(
+            (int)MathF.Floor(viewport.Left),
+            (int)MathF.Floor(viewport.Top),
+            (int)MathF.Ceiling(viewport.Right),
+            (int)MathF.Ceiling(viewport.Bottom));
+        Plan(runtime, screenScale, lens, frame);
+
+        // Clips are set in pixels, under the matrix of the level saved here; a rehearsal and the plan leave a
+        // graphic's matrix on the canvas.
+        canvas.ResetMatrix();
+
+        // Where something opaque covers the whole frame, the clear would only be painted over.
+        if (!_occlusion.Hides(frame))
         {
-            ref readonly var item = ref _list[i];
-            var restScale = item.OnScreen ? screenScale : screenScale / lens.Scale.X;
-            foreach (var component in item.Node.ComponentList)
+            canvas.Clear(SKColors.Black);
+        }
+
+        canvas.Save();
+        var clip = Box.Everywhere;
+        foreach (var step in _steps)
+        {
+            if (step.Hidden)
             {
-                if (component is Graphic { Enabled: true } graphic && !IsOutOfSight(graphic, item, lens))
-                {
-                    SetClip(canvas, ref clip, item.Clip);
-                    DrawGraphic(runtime, graphic, item, restScale);
-                }
+                continue;
+            }
+
+            ref readonly var item = ref _list[step.Index];
+            SetClip(canvas, ref clip, item.Clip);
+            var restScale = item.OnScreen ? screenScale : screenScale / lens.Scale.X;
+            if (step.Hole.IsEmpty)
+            {
+                DrawGraphic(runtime, step.Graphic, item, restScale);
+            }
+            else
+            {
+                DrawAround(runtime, step, item, restScale);
             }
         }
 
+        _steps.Clear();
         _list.Clear();
         canvas.RestoreToCount(outer);
         var now = runtime.Options.Clock.GetTimestamp();
@@ -281,16 +307,29 @@ internal sealed class Renderer : IDisposable
     private void Rehearse(Graphic graphic, in DrawItem item, float restScale, Runtime runtime)
     {
         _context.Begin(graphic, item, restScale, runtime.Clock.Now);
+        var canvas = _context.Canvas;
+        var saved = canvas.Save();
         try
         {
             if (_context.PixelScale > 0)
             {
+                // One row of pixels across the middle of its box: each call is made as it will be, and so bakes,
+                // uploads and builds what it needs, but fills next to nothing.
+                var (matrix, box) = (canvas.TotalMatrix, canvas.TotalMatrix.MapRect(_context.Rect));
+                var row = (int)MathF.Floor(box.MidY);
+                canvas.ResetMatrix();
+                canvas.ClipRect(new SKRect(MathF.Floor(box.Left), row, MathF.Ceiling(box.Right), row + 1));
+                canvas.SetMatrix(matrix);
                 graphic.Draw(_context);
             }
         }
         catch (Exception) when (!item.Node.IsLive)
         {
             // A part that has never been shown may not be ready to draw; when it is shown, it will be.
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
         }
     }
 
@@ -337,6 +376,138 @@ internal sealed class Renderer : IDisposable
         return node.Parent == runtime.SceneTree.Lasting || node == runtime.SceneTree.Lasting ? null
             : node == runtime.SceneTree.Active ? TagOf(ContentOf(node))
             : TagOf(node);
+    }
+
+    /// <summary>
+    /// Lists the graphics to draw, and, from the front back, leaves out those that lie wholly under opaque pixels of
+    /// graphics in front of them, and marks the large ones that lie partly under them to be drawn around those.
+    /// </summary>
+    private void Plan(Runtime runtime, float screenScale, Node lens, SKRectI frame)
+    {
+        for (var i = 0; i < _list.Count; i++)
+        {
+            ref readonly var item = ref _list[i];
+            foreach (var component in item.Node.ComponentList)
+            {
+                if (component is Graphic { Enabled: true } graphic && !IsOutOfSight(graphic, item, lens))
+                {
+                    _steps.Add(new Step(i, graphic));
+                }
+            }
+        }
+
+        _occlusion.Begin(frame);
+        var whole = SKRect.Create(frame.Left, frame.Top, frame.Width, frame.Height);
+        var span = CollectionsMarshal.AsSpan(_steps);
+        for (var i = span.Length - 1; i >= 0; i--)
+        {
+            ref var step = ref span[i];
+            ref readonly var item = ref _list[step.Index];
+            var graphic = step.Graphic;
+            _context.Begin(graphic, item, item.OnScreen ? screenScale : screenScale / lens.Scale.X, runtime.Clock.Now);
+            if (_context.PixelScale == 0)
+            {
+                continue;
+            }
+
+            var matrix = _context.Canvas.TotalMatrix;
+            var clip = item.Clip == Box.Everywhere ? whole : Pixels(item.Clip);
+            var shown = SKRect.Intersect(whole, clip);
+            if (graphic.KeepsToBox)
+            {
+                shown.Intersect(matrix.MapRect(_context.Rect));
+            }
+
+            step.Pixels = SKRectI.Intersect(Outward(shown), frame);
+            step.Hidden = shown.IsEmpty || _occlusion.Hides(step.Pixels);
+            if (step.Hidden || graphic.Dissolve > 0)
+            {
+                continue;
+            }
+
+            if (graphic.KeepsToBox)
+            {
+                (step.Hole, step.SecondHole) = _occlusion.Holes(step.Pixels);
+            }
+
+            if (IsUpright(matrix) && OpaqueArea(graphic) is { IsEmpty: false } area)
+            {
+                var cover = SKRectI.Intersect(Inward(matrix.MapRect(area), graphic.SmoothsEdges), frame);
+                _occlusion.Add(item.Clip == Box.Everywhere ? cover : SKRectI.Intersect(cover, Within(clip)));
+            }
+        }
+    }
+
+    private SKRect OpaqueArea(Graphic graphic)
+    {
+        try
+        {
+            return graphic.OpaqueArea(_context);
+        }
+        catch (Exception)
+        {
+            // The draw meets the same fault, and reports it.
+            return SKRect.Empty;
+        }
+    }
+
+    private SKRect Pixels(Box box)
+    {
+        var pixels = box.Transform(_context.View);
+        return new SKRect(pixels.Min.X, pixels.Min.Y, pixels.Max.X, pixels.Max.Y);
+    }
+
+    private static bool IsUpright(SKMatrix m) =>
+        m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleY > 0;
+
+    /// <summary>Every pixel that a drawing in the rectangle may touch, smoothed edges included.</summary>
+    private static SKRectI Outward(SKRect rect) => rect.IsEmpty
+        ? SKRectI.Empty
+        : new SKRectI(
+            (int)MathF.Floor(rect.Left) - 1,
+            (int)MathF.Floor(rect.Top) - 1,
+            (int)MathF.Ceiling(rect.Right) + 1,
+            (int)MathF.Ceiling(rect.Bottom) + 1);
+
+    /// <summary>
+    /// The pixels that a drawing of the rectangle covers wholly: where its edges are smoothed, those that lie inside it
+    /// whole, and otherwise those whose middles do. A pixel covered all but a thousandth shows the same.
+    /// </summary>
+    private static SKRectI Inward(SKRect rect, bool smoothed)
+    {
+        var (reach, slack) = smoothed ? (0, -1e-3f) : (0.5f, 1e-3f);
+        var inside = new SKRectI(
+            (int)MathF.Ceiling(rect.Left - reach + slack),
+            (int)MathF.Ceiling(rect.Top - reach + slack),
+            (int)MathF.Floor(rect.Right + reach - slack),
+            (int)MathF.Floor(rect.Bottom + reach - slack));
+        return inside.IsEmpty ? SKRectI.Empty : inside;
+    }
+
+    /// <summary>The pixels that a clip to the rectangle keeps whole.</summary>
+    private static SKRectI Within(SKRect rect)
+    {
+        var inside = new SKRectI(
+            (int)MathF.Ceiling(rect.Left),
+            (int)MathF.Ceiling(rect.Top),
+            (int)MathF.Floor(rect.Right),
+            (int)MathF.Floor(rect.Bottom));
+        return inside.IsEmpty ? SKRectI.Empty : inside;
+    }
+
+    /// <summary>Draws a graphic in bands around the parts of it that are covered, each cut off at whole pixels.</summary>
+    private void DrawAround(Runtime runtime, in Step step, in DrawItem item, float restScale)
+    {
+        Span<SKRectI> bands = stackalloc SKRectI[Occlusion.MostBands];
+        var canvas = _context.Canvas;
+        foreach (var band in bands[..Occlusion.Around(step.Pixels, step.Hole, step.SecondHole, bands)])
+        {
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(band);
+            DrawGraphic(runtime, step.Graphic, item, restScale);
+            canvas.Restore();
+        }
     }
 
     private static bool IsOnScreen(Node node) => node.IsScreen || (node.Parent is { } parent && IsOnScreen(parent));
@@ -394,5 +565,21 @@ internal sealed class Renderer : IDisposable
         {
             Log.Exception(exception);
         }
+    }
+
+    /// <summary>A graphic to draw, and where.</summary>
+    private record struct Step(int Index, Graphic Graphic)
+    {
+        /// <summary>The pixels that it may touch.</summary>
+        public SKRectI Pixels { get; set; }
+
+        /// <summary>It lies wholly under opaque pixels, or out of sight.</summary>
+        public bool Hidden { get; set; }
+
+        /// <summary>A part under opaque pixels to draw around, or empty.</summary>
+        public SKRectI Hole { get; set; }
+
+        /// <summary>Another such part, apart from the first, or empty.</summary>
+        public SKRectI SecondHole { get; set; }
     }
 }

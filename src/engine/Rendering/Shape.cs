@@ -21,6 +21,23 @@ public sealed class Shape : Graphic
 
     protected internal override bool StaysInBox => true;
 
+    internal override bool KeepsToBox => true;
+
+    internal override SKRect OpaqueArea(DrawContext context)
+    {
+        if (Additive || Dissolve > 0 || context.Shade(Color).A < 1)
+        {
+            return SKRect.Empty;
+        }
+
+        var rect = SKRect.Inflate(context.Rect, -OutlineWidth / 2, -OutlineWidth / 2);
+        var radius = Math.Clamp(Radius - OutlineWidth / 2, 0, Math.Max(0, Math.Min(rect.Width, rect.Height) / 2));
+
+        // A round corner leaves the square inside it whole from the point at which its arc is nearest the corner.
+        var inset = radius * (1 - 1 / MathF.Sqrt(2));
+        return SKRect.Inflate(rect, -inset, -inset) is { IsEmpty: false } inside ? inside : SKRect.Empty;
+    }
+
     protected internal override void Draw(DrawContext context)
     {
         var rect = SKRect.Inflate(context.Rect, -OutlineWidth / 2, -OutlineWidth / 2);

@@ -163,6 +163,19 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void AClipHoldsInAFrameThatRehearsesSomethingElsewhere()
+    {
+        _screen.AddChild(new Node("Clip", new Shape(Blue).Sized(400)).Sized(200).Clipped());
+        var hidden = _screen.AddChild(
+            new Node("Hidden", new Node("Far", new Painter()).Sized(50).At(300, 300).Scaled(3)).Hidden());
+        _host.Runtime.Rehearse(hidden);
+
+        Assert.Equal(
+            (SKColors.Blue, SKColors.Blue, SKColors.Black),
+            (PixelAt(0, 0), PixelAt(-90, -90), PixelAt(150, 0)));
+    }
+
+    [Fact]
     public void APreparedSceneIsRehearsedOnceAsItWouldFirstBeShownWithoutItsHiddenParts()
     {
         var (shown, hidden) = (new Painter(), new Painter());

@@ -144,7 +144,7 @@ public sealed partial class Tab_Play : EventBehaviour, ISelectedPage
         var game = GameManager.Get();
         game.ReadyPopup<Popup_Matching>();
         yield return NextFrame;
-        game.ReadyPopup<Popup_SelectMonster>();
+        game.ReadyPopup<Popup_SelectMonster>()?.ShowCardsAhead();
         yield return NextFrame;
         game.ReadyPopup<Popup_SelectBooster_Confirm>();
     }

@@ -33,10 +33,12 @@ public sealed partial class GameManager
     /// next: it waits hidden under the dialogs' holder, and is drawn there once out of sight, so that its pictures are
     /// baked on other cores and sent to the graphics card. The next opening of that class takes it.
     /// </summary>
-    public void ReadyPopup<T>() where T : UIPopup, new() => Ready(typeof(T).Name, () => Component.Create<T>().Node);
+    /// <returns>The dialog made, to be filled as it will be shown; null if one waits already, or there is no scene.</returns>
+    public T? ReadyPopup<T>() where T : UIPopup, new() =>
+        Ready(typeof(T).Name, () => Component.Create<T>().Node) as T;
 
     /// <inheritdoc cref="ReadyPopup{T}"/>
-    public void ReadyPopup(string id) => Ready(id, () => Templates.Create(ScreenRegistry.PopupPath(id)));
+    public UIPopup? ReadyPopup(string id) => Ready(id, () => Templates.Create(ScreenRegistry.PopupPath(id)));
 
     public UIPopup ShowPopupWithPrefab(Node template) => ShowPopup(template.Copy());
 
@@ -100,23 +102,19 @@ public sealed partial class GameManager
 
     private Node? Holder => scene?.popupTR ?? scene?.Node;
 
-    private void Ready(string id, Func<Node?> make)
+    private UIPopup? Ready(string id, Func<Node?> make)
     {
         if (Holder is not { IsDestroyed: false } holder
-            || (_readied.TryGetValue(id, out var waiting) && !waiting.IsDestroyed && waiting.Node.Parent == holder))
+            || (_readied.TryGetValue(id, out var waiting) && !waiting.IsDestroyed && waiting.Node.Parent == holder)
+            || make() is not { } made)
         {
-            return;
-        }
-
-        if (make() is not { } made)
-        {
-            return;
+            return null;
         }
 
         made.Active = false;
         made.SetParent(holder);
-        _readied[id] = made.Require<UIPopup>();
         Runtime.Current.Rehearse(made);
+        return _readied[id] = made.Require<UIPopup>();
     }
 
     /// <summary>The dialog made ahead for the scene now shown; one made for another scene has died with it.</summary>

@@ -41,6 +41,12 @@ public sealed class Image : Graphic, IMeasurable
 
     public Sprite? Sprite { get; set => SetMeasured(ref field, value); }
 
+    /// <summary>
+    /// The sprites that it will show in turn, as a slot that runs through pictures does: they are baked ahead on other
+    /// cores with its own, at the size at which it will show them.
+    /// </summary>
+    public IReadOnlyList<Sprite?> Upcoming { get; set; } = [];
+
     public ImageFit Fit { get; set => Set(ref field, value); }
 
     /// <summary>The edges of the sprite, in its own units, that keep their size while the middle stretches.</summary>
@@ -181,14 +187,28 @@ public sealed class Image : Graphic, IMeasurable
 
     /// <summary>
     /// Has the sprite baked on another core at the scale at which <see cref="Draw"/> will ask for it, given the same
-    /// context. A frame that shows many pictures for the first time then bakes them side by side, and the draw finds
-    /// each ready or waits for the one being made.
+    /// context, with those that it will show next. A frame that shows many pictures for the first time then bakes them
+    /// side by side, and the draw finds each ready or waits for the one being made.
     /// </summary>
     /// <param name="pending">Counts the bakes that have been asked for and have not yet ended.</param>
     internal void BakeAhead(DrawContext context, StrongBox<int>? pending = null)
     {
-        if (Sprite is not { IsDrawing: true } sprite || FillAmount == 0 || Color.A <= 0 || Dissolve > 0
+        if (FillAmount == 0 || Color.A <= 0 || Dissolve > 0
             || context.IsRushing || context.Rect.Width <= 0 || context.Rect.Height <= 0)
+        {
+            return;
+        }
+
+        BakeAhead(Sprite, context, pending);
+        foreach (var next in Upcoming)
+        {
+            BakeAhead(next, context, pending);
+        }
+    }
+
+    private void BakeAhead(Sprite? sprite, DrawContext context, StrongBox<int>? pending)
+    {
+        if (sprite is not { IsDrawing: true })
         {
             return;
         }

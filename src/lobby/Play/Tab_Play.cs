@@ -12,6 +12,9 @@ public sealed partial class Tab_Play : EventBehaviour, ISelectedPage
     private const float StreakCheckSeconds = 0.9f;
     private const float RuleSeconds = 0.2f;
 
+    /// <summary>How long the home page is shown before the dialogs on the way into a match are made ahead.</summary>
+    private const float ReadySeconds = 2;
+
     /// <summary>A player who rose before there was a tutorial has yet to play it.</summary>
     private bool _oldbieTutorialOn = true;
 
@@ -126,7 +129,24 @@ public sealed partial class Tab_Play : EventBehaviour, ISelectedPage
         {
             this.RunAfterFrame(CheckTierUpgraded);
             StartRoutine(WatchStreak());
+            StartRoutine(ReadyMatchDialogs());
         }
+    }
+
+    /// <summary>
+    /// While the player looks at the page, makes ahead, one a frame, the dialogs that Play opens: the character pick,
+    /// its tray and the waiting dialog. Each is drawn out of sight, so that the frame that first shows it finds its
+    /// pictures baked.
+    /// </summary>
+    private IEnumerable<Wait> ReadyMatchDialogs()
+    {
+        yield return Seconds(ReadySeconds);
+        var game = GameManager.Get();
+        game.ReadyPopup<Popup_Matching>();
+        yield return NextFrame;
+        game.ReadyPopup<Popup_SelectMonster>()?.ShowCardsAhead();
+        yield return NextFrame;
+        game.ReadyPopup<Popup_SelectBooster_Confirm>();
     }
 
     private IEnumerable<Wait> WatchStreak()

@@ -4,6 +4,9 @@ public sealed partial class GameManager
 {
     private readonly List<UIPopup> _popups = [];
 
+    /// <summary>Dialogs made ahead, by class name, hidden under the holder that they were made for.</summary>
+    private readonly Dictionary<string, UIPopup> _readied = [];
+
     /// <summary>The open dialogs in opening order, with those that wait their turn.</summary>
     public IEnumerable<UIPopup> popups => _popups.Where(popup => !popup.IsDestroyed);
 
@@ -13,7 +16,7 @@ public sealed partial class GameManager
     /// <summary>Opens a dialog by its class name, which is how a layer opens one from above it.</summary>
     public UIPopup? ShowPopup(string id)
     {
-        if (Templates.Create(ScreenRegistry.PopupPath(id)) is { } made)
+        if ((TakeReadied(id) ?? Templates.Create(ScreenRegistry.PopupPath(id))) is { } made)
         {
             return ShowPopup(made);
         }
@@ -22,7 +25,20 @@ public sealed partial class GameManager
         return null;
     }
 
-    public T ShowPopup<T>() where T : UIPopup, new() => (T)ShowPopup(Component.Create<T>().Node);
+    public T ShowPopup<T>() where T : UIPopup, new() =>
+        (T)ShowPopup(TakeReadied(typeof(T).Name) ?? Component.Create<T>().Node);
+
+    /// <summary>
+    /// Makes a dialog ahead, while the player is idle, so that the frame that first shows it is no longer than the
+    /// next: it waits hidden under the dialogs' holder, and is drawn there once out of sight, so that its pictures are
+    /// baked on other cores and sent to the graphics card. The next opening of that class takes it.
+    /// </summary>
+    /// <returns>The dialog made, to be filled as it will be shown; null if one waits already, or there is no scene.</returns>
+    public T? ReadyPopup<T>() where T : UIPopup, new() =>
+        Ready(typeof(T).Name, () => Component.Create<T>().Node) as T;
+
+    /// <inheritdoc cref="ReadyPopup{T}"/>
+    public UIPopup? ReadyPopup(string id) => Ready(id, () => Templates.Create(ScreenRegistry.PopupPath(id)));
 
     public UIPopup ShowPopupWithPrefab(Node template) => ShowPopup(template.Copy());
 
@@ -31,7 +47,7 @@ public sealed partial class GameManager
     {
         var popup = made.Require<UIPopup>();
         _popups.RemoveAll(static open => open.IsDestroyed);
-        var holder = scene?.popupTR ?? scene?.Node ?? Scenes.Root;
+        var holder = Holder ?? Scenes.Root;
         var showing = _popups.Find(open => open.oneByOne && open.Node.Active && open.Node.Parent == holder);
         var free = _popups.Find(static open => open.oneByOne && open.onCancelCallback == null);
         _popups.Add(popup);
@@ -82,6 +98,40 @@ public sealed partial class GameManager
     {
         _popups.Remove(popup);
         DispatchEvent(GameEventType.POPUP_REMOVED);
+    }
+
+    private Node? Holder => scene?.popupTR ?? scene?.Node;
+
+    private UIPopup? Ready(string id, Func<Node?> make)
+    {
+        if (Holder is not { IsDestroyed: false } holder
+            || (_readied.TryGetValue(id, out var waiting) && !waiting.IsDestroyed && waiting.Node.Parent == holder)
+            || make() is not { } made)
+        {
+            return null;
+        }
+
+        made.Active = false;
+        made.SetParent(holder);
+        Runtime.Current.Rehearse(made);
+        return _readied[id] = made.Require<UIPopup>();
+    }
+
+    /// <summary>The dialog made ahead for the scene now shown; one made for another scene has died with it.</summary>
+    private Node? TakeReadied(string id)
+    {
+        if (!_readied.Remove(id, out var readied) || readied.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (readied.Node.Parent == Holder)
+        {
+            return readied.Node;
+        }
+
+        readied.Node.Destroy();
+        return null;
     }
 
     private void Reveal(UIPopup popup)

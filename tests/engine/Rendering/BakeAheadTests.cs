@@ -57,6 +57,23 @@ public sealed class BakeAheadTests : IDisposable
     }
 
     [Fact]
+    public void TheSpritesThatAnImageWillShowNextAreBakedAtItsSizeWhenItIsRehearsed()
+    {
+        Sprite[] upcoming = [Drawing(Wide), Drawing(Framed)];
+        var slot = new Image(Drawing(Framed)) { Upcoming = upcoming };
+        var hidden = _screen.AddChild(new Node("Hidden", [new Node("Slot", slot)]).Hidden());
+        _host.Runtime.Rehearse(hidden);
+        for (var frame = 0; frame < 20 && (frame == 0 || _host.Runtime.NeedsRedraw); frame++)
+        {
+            _host.Screenshot(1).Dispose();
+            _host.Step();
+        }
+
+        // The nearest bake that exists: one made at the slot's size, and not the tiny one asked for.
+        Assert.All(upcoming, sprite => Assert.True(sprite.Bake(0.01f, roughly: true).Width >= 100));
+    }
+
+    [Fact]
     public void ADrawingThatCannotBeParsedIsReportedByTheDrawAlone()
     {
         _screen.AddChild(new Image(Drawing("<svg"u8.ToArray())).Sized(300).At(0, 300));

@@ -24,6 +24,22 @@ public sealed class CharacterPickTests : PickTest
     }
 
     [Fact]
+    public void ThePickMadeAheadOnTheHomePageOpensWithTheCardsOfTheMoment()
+    {
+        Game.Run(3);
+        var ahead = Assert.Single(GameManager.Get().scene!.popupTR!.GetAllInChildren<Popup_SelectMonster>());
+        Assert.False(ahead.Node.IsLive);
+        Assert.NotEmpty(ahead.Node.GetAllInChildren<Cell_Card>());
+
+        Game.Edit((change, account) => change.Grant(account, 6, 1));
+        var pick = OpenPick();
+        Assert.Same(ahead, pick);
+        var cards = pick.Node.GetAllInChildren<Cell_Card>().ToList();
+        Assert.Equal([1, 2, 6, 3, 4, 5, 7], cards.Select(card => card.titem!.dataID));
+        Assert.Equal([3, 4, 5, 7], cards.Where(card => card.panelLocked!.Active).Select(card => card.titem!.dataID));
+    }
+
+    [Fact]
     public void TappingTheHighlightedCardPutsTheTrayAwayAndClosingTakesItAlong()
     {
         var pick = OpenPick();

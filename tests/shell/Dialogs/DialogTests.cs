@@ -24,6 +24,30 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void ADialogMadeAheadWaitsUnseenAndIsTheOneThatOpensInItsOwnSceneOnly()
+    {
+        Manager.ReadyPopup<Question>();
+        _game.Run(0.5f);
+        var readied = Manager.scene!.popupTR!.GetAllInChildren<Question>().Single();
+        Assert.False(readied.Node.IsLive);
+        Assert.Null(_game.Find<Question>());
+
+        var shown = _game.Open<Question>();
+        Assert.Same(readied, shown);
+        _game.Tap(shown.Yes);
+        Assert.Equal(1, shown.Answers);
+
+        Manager.ReadyPopup<Question>();
+        var stale = Manager.scene!.popupTR!.GetAllInChildren<Question>().Single(question => question != shown);
+        Manager.scene!.GoScene(SceneNames.Lobby, forced: true);
+        _game.WaitForScene(SceneNames.Lobby);
+        _game.Run(1);
+        var fresh = _game.Open<Question>();
+        Assert.NotSame(stale, fresh);
+        Assert.True(fresh.Node.IsLive);
+    }
+
+    [Fact]
     public void AClosingDialogTakesNoSecondTap()
     {
         var closings = 0;

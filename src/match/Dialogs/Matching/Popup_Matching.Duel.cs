@@ -19,7 +19,7 @@ public sealed partial class Popup_Matching
         myTrophies.Initialize(me.rating);
         opCell.SetActive(false);
         (opName.Text, opTrophies.m_value.Text) = ("???", "?");
-        ShowRolling(ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite);
+        ShowRolling(RollingSprites()[0]);
         _soundRoutine = StartRoutine(PlaySearchSounds());
         this.Run(
             () =>
@@ -59,14 +59,22 @@ public sealed partial class Popup_Matching
 
     private IEnumerable<Wait> RollAvatars()
     {
-        var characters = ResourceManager.Get().GetItemsByType(ResourceItem.Type.AVATAR);
-        _spritesForRolling.AddRange(characters.Where(record => record.id > 0).Select(record => record.sprite));
+        _spritesForRolling.AddRange(RollingSprites().Skip(1));
         while (!_doneRolling && _spritesForRolling.FindAll(other => other != imgForRolling.Sprite) is [_, ..] others)
         {
             ShowRolling(Chance.Pick(others));
             yield return Seconds(RollSeconds);
         }
     }
+
+    /// <summary>The first picture of the search, and those that then roll by.</summary>
+    private static List<Sprite?> RollingSprites() =>
+    [
+        ResourceItem.Get(ItemIDs.AVATAR_DEFAULT)?.sprite,
+        .. ResourceManager.Get().GetItemsByType(ResourceItem.Type.AVATAR)
+            .Where(record => record.id > 0)
+            .Select(record => record.sprite),
+    ];
 
     /// <summary>A character without a picture leaves the place empty.</summary>
     private void ShowRolling(Sprite? sprite) => (imgForRolling.Sprite, imgForRolling.Enabled) = (sprite, sprite != null);

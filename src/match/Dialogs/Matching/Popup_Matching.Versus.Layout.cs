@@ -29,6 +29,8 @@ public sealed partial class Popup_Matching
     {
         // Until the opponent is known, only shadows of the characters pass by.
         imgForRolling = Art.Slot(FigureSize).Colored(Palette.Night.WithAlpha(0.8f));
+        imgForRolling.Upcoming = RollingSprites();
+        ShowRolling(imgForRolling.Upcoming[0]);
         _opponentCorner = Corner(
             -1,
             Staging.OnPodium(opCell = Widgets.Character(FigureSize), FigureSize, imgForRolling),

@@ -25,20 +25,10 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
     public void Initialize(int roomMode, Action<int>? callback)
     {
         var me = MyPlayer.Current;
-
-        _cells.ForEach(cell => cell.Node.Parent!.Hidden().Destroy());
-        _cells.Clear();
         _directPlayMode = ILobbyTutorial.Current?.LearnAnotherCharacterSkill() ?? false;
         (me.roomMode, _roomMode, _callback, highlightedCell) = (roomMode, roomMode, callback, null);
 
-        var owned = me.MyMonsters();
-        var cards = owned.ConvertAll(item => AddCell(_ownedGrid, item, locked: false));
-        foreach (var record in _directPlayMode ? [] : NotOwned(owned))
-        {
-            AddCell(_lockedGrid, new TItem { dataID = record.id }, locked: true);
-            headerLocked.Active = true;
-        }
-
+        var (owned, cards) = ShowCards(me);
         RefreshCounts();
         var (now, currentId) = (WorldClient.Get().serverTime, me.tplayer.@public.avatar?.dataID);
         var current = owned.FindLastIndex(item => item.dataID == currentId && now > item.respawnAt);
@@ -51,6 +41,18 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
         if (_directPlayMode && cards.Count > 0)
         {
             this.RunAfterFrame(() => Cursor?.Show(cards[^1].Node.Position));
+        }
+    }
+
+    /// <summary>
+    /// Lays out the player's cards as the dialog would show them, for one made ahead and drawn out of sight: the
+    /// pictures of the cards are then baked before the pick opens.
+    /// </summary>
+    public void ShowCardsAhead()
+    {
+        if (MyPlayer.Get() is { } me)
+        {
+            ShowCards(me);
         }
     }
 
@@ -72,6 +74,22 @@ public sealed partial class Popup_SelectMonster : UIPopup, ICharacterPickDialog
     {
         Cursor?.Hide();
         GameManager.Get().HideAllPopupByType<Popup_SelectBooster_Confirm>();
+    }
+
+    private (List<TItem> Owned, List<Cell_Card> Cards) ShowCards(MyPlayer me)
+    {
+        _cells.ForEach(cell => cell.Node.Parent!.Hidden().Destroy());
+        _cells.Clear();
+        headerLocked.Active = false;
+        var owned = me.MyMonsters();
+        var cards = owned.ConvertAll(item => AddCell(_ownedGrid, item, locked: false));
+        foreach (var record in _directPlayMode ? [] : NotOwned(owned))
+        {
+            AddCell(_lockedGrid, new TItem { dataID = record.id }, locked: true);
+            headerLocked.Active = true;
+        }
+
+        return (owned, cards);
     }
 
     private static IEnumerable<ResourceItem> NotOwned(List<TItem> owned) =>

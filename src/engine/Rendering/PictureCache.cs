@@ -54,10 +54,22 @@ public static class PictureCache
     {
         if (PathFor(svg) is { } path)
         {
-            Write(path, file =>
+            Write(path, () =>
             {
-                using var data = picture.Serialize();
-                data?.SaveTo(file);
+                // The cache of drawings frees the picture under this same lock, and may have done so already.
+                SKData? data;
+                lock (picture)
+                {
+                    data = picture.Handle != IntPtr.Zero ? picture.Serialize() : null;
+                }
+
+                return data == null ? null : file =>
+                {
+                    using (data)
+                    {
+                        data.SaveTo(file);
+                    }
+                };
             });
         }
     }
@@ -108,16 +120,32 @@ public static class PictureCache
             return;
         }
 
-        Write(path, file =>
+        Write(path, () =>
         {
-            using var pixels = new SKBitmap(new SKImageInfo(image.Width, image.Height));
-            if (image.ReadPixels(pixels.Info, pixels.GetPixels()))
+            // The cache of bakes frees the image under this same lock, and may have let go of it before this runs.
+            var pixels = new SKBitmap(new SKImageInfo(image.Width, image.Height));
+            bool read;
+            lock (image)
             {
-                file.Write(BitConverter.GetBytes(pixels.Width));
-                file.Write(BitConverter.GetBytes(pixels.Height));
-                file.Write(SHA256.HashData(pixels.GetPixelSpan()));
-                file.Write(pixels.GetPixelSpan());
+                read = image.Handle != IntPtr.Zero && image.ReadPixels(pixels.Info, pixels.GetPixels());
             }
+
+            if (!read)
+            {
+                pixels.Dispose();
+                return null;
+            }
+
+            return file =>
+            {
+                using (pixels)
+                {
+                    file.Write(BitConverter.GetBytes(pixels.Width));
+                    file.Write(BitConverter.GetBytes(pixels.Height));
+                    file.Write(SHA256.HashData(pixels.GetPixelSpan()));
+                    file.Write(pixels.GetPixelSpan());
+                }
+            };
         });
     }
 
@@ -133,7 +161,8 @@ public static class PictureCache
         }
     }
 
-    private static void Write(string path, Action<FileStream> write)
+    /// <param name="prepare">On the worker: takes what is to be written, or null when there is nothing.</param>
+    private static void Write(string path, Func<Action<FileStream>?> prepare)
     {
         lock (Gate)
         {
@@ -145,6 +174,11 @@ public static class PictureCache
             var draft = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}";
             try
             {
+                if (prepare() is not { } write)
+                {
+                    return;
+                }
+
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 using (var file = File.Create(draft))
                 {

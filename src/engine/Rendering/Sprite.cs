@@ -215,7 +215,14 @@ public sealed class Sprite : IPicture
         {
         }
 
-        public override void Free() => image.Dispose();
+        // Under the lock that a write of its pixels to the folder of pictures reads them in.
+        public override void Free()
+        {
+            lock (image)
+            {
+                image.Dispose();
+            }
+        }
     }
 
     /// <summary>What the SVG became, which is parsed again, or read from the folder of pictures, when it is needed.</summary>
@@ -227,6 +234,13 @@ public sealed class Sprite : IPicture
         {
         }
 
-        public override void Free() => picture.Dispose();
+        // Under the lock that a write of it to the folder of pictures reads it in.
+        public override void Free()
+        {
+            lock (picture)
+            {
+                picture.Dispose();
+            }
+        }
     }
 }

@@ -211,6 +211,9 @@ internal sealed class HostCallGuard
             {
                 for (ulong index = 0; index < next.Length; index++)
                 {
+                    // A hole is looked up along the prototype chain, which the script can make as long as it likes,
+                    // and no statement runs meanwhile: the limits are checked at each element.
+                    engine.Constraints.Check();
                     next.Copy.Push(Open(next.Array.Get(JsNumber.Create((double)index)), next.Depth + 1));
                 }
             }

@@ -173,6 +173,9 @@ internal static class TextGuard
             double length = 0;
             for (ulong index = 0; index < count; index++)
             {
+                // Holes add nothing to the text, so the limits are checked at each element: an array may be given
+                // a length of four billion, and a hole is looked up along the prototype chain.
+                engine.Constraints.Check();
                 var element = array.Get(JsNumber.Create((double)index));
                 var part = element.IsNull() || element.IsUndefined() ? ""
                     : TypeConverter.ToString(local ? InLocalForm(engine, box, element) : element);

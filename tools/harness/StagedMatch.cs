@@ -78,6 +78,25 @@ public sealed class StagedMatch
         SendBoard();
     }
 
+    /// <summary>
+    /// Clears every blocker, lets <paramref name="change"/> set the board, gives the mover a fresh turn with nothing
+    /// charged, sends it and runs until it is adopted.
+    /// </summary>
+    public void Rearrange(Action<GameBoard> change)
+    {
+        foreach (var cell in Board.AllCells())
+        {
+            Board.blockers[cell.x, cell.y] = Board.GetBlocker(BlockerType.None);
+            Match.ReplaceBlockerObject(cell.x, cell.y, null);
+        }
+
+        change(Board);
+        Board.current!.playerBoosterCharged = 0;
+        Board.limit = Board.maxLimit;
+        SendBoard();
+        Settle();
+    }
+
     /// <summary>Runs until all that was sent has been played back and adopted.</summary>
     public void Settle()
     {

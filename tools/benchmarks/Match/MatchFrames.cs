@@ -101,17 +101,7 @@ internal sealed class MatchFrames
     private void Arrange(Action<GameBoard> change)
     {
         var timed = _frames.Count;
-        foreach (var cell in _match.Board.AllCells())
-        {
-            _match.Board.blockers[cell.x, cell.y] = _match.Board.GetBlocker(BlockerType.None);
-            _match.Match.ReplaceBlockerObject(cell.x, cell.y, null);
-        }
-
-        change(_match.Board);
-        _match.Board.current!.playerBoosterCharged = 0;
-        _match.Board.limit = _match.Board.maxLimit;
-        _match.SendBoard();
-        _match.Settle();
+        _match.Rearrange(change);
         _game.Log.TakeErrors();
         _frames.RemoveRange(timed, _frames.Count - timed);
     }

@@ -143,17 +143,7 @@ internal sealed class Overdraw : IDisposable
     private void Play(StagedMatch match, string effect, Action<GameBoard> arrange, int x, int y, BoosterType booster)
     {
         Record(null);
-        foreach (var cell in match.Board.AllCells())
-        {
-            match.Board.blockers[cell.x, cell.y] = match.Board.GetBlocker(BlockerType.None);
-            match.Match.ReplaceBlockerObject(cell.x, cell.y, null);
-        }
-
-        arrange(match.Board);
-        match.Board.current!.playerBoosterCharged = 0;
-        match.Board.limit = match.Board.maxLimit;
-        match.SendBoard();
-        match.Settle();
+        match.Rearrange(arrange);
         Record($"Effect, {effect}");
         match.Play(x, y, booster);
         match.Settle();

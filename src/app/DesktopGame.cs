@@ -18,6 +18,7 @@ public static class DesktopGame
     /// <param name="onReady">Called before the window's first frame, for a tool that watches the game.</param>
     public static void Play(LaunchOptions launch, Action<Runtime, WindowHost>? onReady = null)
     {
+        HeapArenas.Limit();
         using var uncollected = UncollectedStart.Begin();
         var started = Stopwatch.StartNew();
         CompileAhead(launch.DataFolder);

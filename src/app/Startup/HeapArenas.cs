@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+namespace Gloamtide.App;
+
+/// <summary>
+/// Keeps the C heap to two arenas on Linux. Every thread that draws, decodes or rasterises (the picture bakes on other
+/// cores, the software rasteriser's threads, the sound thread) would otherwise take an arena of its own, up to eight
+/// for each core, and each arena keeps the pages that are in use between its freed ones: in 45 minutes of play some
+/// ninety of them came to hold 360 MB, and the resident memory crept up with them.
+/// </summary>
+internal static partial class HeapArenas
+{
+    // mallopt's M_ARENA_MAX.
+    private const int ArenaMax = -8;
+    private const int Arenas = 2;
+
+    /// <summary>Sets the limit, before the threads that would make the arenas start; elsewhere it does nothing.</summary>
+    public static void Limit()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallOpt(ArenaMax, Arenas);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without it, such as musl's, has arenas of its own kind.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static partial int MallOpt(int option, int value);
+}

@@ -49,7 +49,7 @@ public sealed record GameSetup(string ServerHost, string ContentAddress)
         }
 
         ShellInputs.Get().FrameKey = FrameKey;
-        ShellInputs.Get().LoadRules = GameBoardScript.LoadInBackground;
+        ShellInputs.Get().LoadRules = failed => GameBoardScript.LoadInBackground(failed, watched: true);
         DataInputs.Get().AllowPlainHttp = AllowPlainHttp;
         DataInputs.Get().ServerTime = static () => WorldClient.Get().serverTime;
 

@@ -63,7 +63,7 @@ public sealed class ScriptHostTests : BoardTest
         table,
         _ =>
         {
-            var refusal = Assert.Throws<InvalidCastException>(GameBoardScript.Load);
+            var refusal = Assert.Throws<InvalidCastException>(() => GameBoardScript.Load());
             Assert.Matches("^The script gave a script object where \\w+ was expected\\.$", refusal.Message);
 
             Assert.Throws<InvalidOperationException>(() => GameBoardLogic.ColorBlockTypes);
@@ -302,6 +302,40 @@ public sealed class ScriptHostTests : BoardTest
             board.limit = 1; board.player1.score = 3; board.player1.boostersEnabled = [false, true];
             board.limit === 1 && board.player1.score === 3 && !board.player1.boostersEnabled[0]
             """));
+        Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score);
+    }
+
+    /// <summary>
+    /// A built-in that walks an array's holes looks each one up along the prototype chain, and checks the limits only
+    /// once every ten thousand holes: over a chain long enough a call outlives them all, with no statement run. The
+    /// caller of rules that came with the content gives up on it at the time limit, here made short: the rules stop,
+    /// and neither the call nor any other touches the board again, while the game's own thread goes on and can load the
+    /// rules afresh.
+    /// </summary>
+    [Theory]
+    [InlineData("Array.prototype.includes.call(holes, 1)")]
+    [InlineData("[...Array.prototype.values.call(holes)].length")]
+    [InlineData("JSON.stringify(holes).length")]
+    public void ACallThatOutlivesTheTimeLimitStopsTheRulesAndFreesTheCaller(string walk)
+    {
+        GameBoardScript.Load(watched: true);
+        var board = Draw("11/33");
+        GameBoardScript.Engine.SetValue("board", board);
+        GameBoardScript.Run("""
+            var chain = {};
+            for (var i = 0; i < 5000; i++) { chain = Object.create(chain); }
+            var holes = []; holes.length = 99999; Object.setPrototypeOf(holes, chain);
+            """);
+        ScriptWatch.For(GameBoardScript.Engine).Limit = TimeSpan.FromMilliseconds(50);
+
+        var stop = Assert.Throws<TimeoutException>(() => GameBoardScript.Execute<object>(walk + "; board.limit = 9"));
+
+        Assert.Contains("the rules are stopped", stop.Message, StringComparison.Ordinal);
+        Assert.Contains(stop.Message, Errors);
+        Assert.Throws<InvalidOperationException>(() => GameBoardScript.Engine);
+        Assert.Throws<InvalidOperationException>(() => Tap(Draw("11/35"), 0, 0));
+        Assert.Equal(2, board.limit);
+        GameBoardScript.Load();
         Assert.Equal(2, Tap(Draw("11/35"), 0, 0)!.score);
     }
 

@@ -29,17 +29,25 @@ public static class GameBoardScript
     private static readonly ConcurrentDictionary<(string Source, string Text), Prepared<Script>> Programs = new();
 
     /// <summary>The current runtime's interpreter. Globals set in it stay set between calls.</summary>
-    public static Jint.Engine Engine => ScriptState.Current.Interpreter ?? throw ScriptState.NotLoaded();
+    /// <exception cref="InvalidOperationException">None is loaded, or a call ran past the time limit.</exception>
+    public static Jint.Engine Engine => ScriptState.Current.Interpreter is { } engine
+        ? ScriptWatch.Checked(engine)
+        : throw ScriptState.NotLoaded();
 
     /// <summary>Starts the interpreter, runs the three files and reads their tables.</summary>
-    public static void Load() => Load(LoadScript);
+    /// <param name="watched">
+    /// Whether a call that runs past the time limit is given up on, for rules that came from a content server
+    /// (<see cref="ScriptWatch"/>). Each call then costs a change of threads, some tenths of a millisecond.
+    /// </param>
+    public static void Load(bool watched = false) => Load(LoadScript, watched);
 
     /// <summary>
     /// As <see cref="Load"/>, but only reads the files on this thread: a worker runs them, and this thread takes the
     /// interpreter in a later frame. Whatever needs the rules before then waits for them, or gets the error.
     /// </summary>
     /// <param name="failed">Called on this thread, in that later frame, with what stopped the load.</param>
-    public static void LoadInBackground(Action<Exception>? failed = null)
+    /// <param name="watched">As for <see cref="Load"/>.</param>
+    public static void LoadInBackground(Action<Exception>? failed = null, bool watched = false)
     {
         var texts = Files.ToDictionary(file => file, ReadScript);
         var (owner, state) = (Runtime.Current, ScriptState.Current);
@@ -54,7 +62,7 @@ public static class GameBoardScript
             {
                 try
                 {
-                    loading.SetResult(LoadApart(owner.Options, texts));
+                    loading.SetResult(LoadApart(owner.Options, texts, watched));
                 }
                 catch (Exception failure)
                 {
@@ -80,7 +88,8 @@ public static class GameBoardScript
     /// </summary>
     public static void WarmUp(string folder) => LoadApart(
         new RuntimeOptions { DataFolder = folder, ContentFolder = folder },
-        Files.ToDictionary(file => file, file => File.ReadAllText(Path.Combine(folder, file))));
+        Files.ToDictionary(file => file, file => File.ReadAllText(Path.Combine(folder, file))),
+        watched: false);
 
     public static void LoadType(Type type) => LoadType(type.Name, type);
 
@@ -108,10 +117,10 @@ public static class GameBoardScript
     /// <summary>Runs a statement for its effect alone; a script error is logged and reaches the caller.</summary>
     internal static void Run(string statement) => RunReported(Parse(StatementSource, statement));
 
-    private static void Load(Action<string> loadScript)
+    private static void Load(Action<string> loadScript, bool watched)
     {
         ScriptState.Current.Tables = null;
-        ScriptState.Current.Interpreter = ScriptSandbox.CreateInterpreter();
+        ScriptState.Current.Interpreter = ScriptSandbox.CreateInterpreter(watched);
         Engine.SetValue("log", new ClrFunction(Engine, "log", WriteToLog, length: 1));
         Array.ForEach(HostTypes, LoadType);
         Array.ForEach(Files, loadScript);
@@ -119,7 +128,7 @@ public static class GameBoardScript
     }
 
     /// <summary>Loads the rules in a runtime of their own, which may live on any thread, and returns them.</summary>
-    private static ScriptState LoadApart(RuntimeOptions options, Dictionary<string, string> texts)
+    private static ScriptState LoadApart(RuntimeOptions options, Dictionary<string, string> texts, bool watched)
     {
         using var apart = new Runtime(new RuntimeOptions
         {
@@ -129,7 +138,7 @@ public static class GameBoardScript
             IsDevelopment = options.IsDevelopment,
         });
         using var scope = apart.Enter();
-        Load(file => RunReported(Parse(file, texts[file])));
+        Load(file => RunReported(Parse(file, texts[file])), watched);
         return ScriptState.Current;
     }
 
@@ -157,9 +166,10 @@ public static class GameBoardScript
 
     private static JsValue RunReported(Prepared<Script> program)
     {
+        var engine = Engine;
         try
         {
-            return Engine.Evaluate(program);
+            return ScriptWatch.Run(engine, () => engine.Evaluate(program));
         }
         catch (JavaScriptException error)
         {
@@ -190,6 +200,7 @@ public static class GameBoardScript
 
     private static JsValue WriteToLog(JsValue self, JsValue[] arguments)
     {
+        ScriptWatch.ThrowIfStopped(Engine);
         Log.Info(arguments.At(0).ToString());
         return JsValue.Undefined;
     }

@@ -141,6 +141,7 @@ internal sealed class HostCallGuard
     /// </summary>
     internal static void Check(Jint.Engine engine, JsValue[] arguments)
     {
+        ScriptWatch.ThrowIfStopped(engine);
         var copies = new Copies(engine);
         for (var index = 0; index < arguments.Length; index++)
         {
@@ -153,6 +154,7 @@ internal sealed class HostCallGuard
     /// <summary>Likewise for a value that the script writes into a host object; gives what is to be written.</summary>
     internal static JsValue Check(Jint.Engine engine, JsValue value)
     {
+        ScriptWatch.ThrowIfStopped(engine);
         var copies = new Copies(engine);
         var copy = copies.Open(value, 1);
         copies.Fill();

@@ -51,14 +51,20 @@ internal static class ScriptSandbox
         MemberNameComparer = StringComparer.Ordinal,
     };
 
-    public static Jint.Engine CreateInterpreter()
+    /// <param name="watched">
+    /// Whether each call runs under a <see cref="ScriptWatch"/>, as rules that came with downloaded content do.
+    /// </param>
+    public static Jint.Engine CreateInterpreter(bool watched)
     {
+        var watch = watched ? ScriptWatch.Create(MaxTime) : null;
+
         // A type converter, or an object converter that names no types, would turn off direct calls into the host.
         var engine = new Jint.Engine(options =>
         {
             options.DebugMode()
                 .DisableStringCompilation()
                 .TimeoutInterval(MaxTime)
+                .CancellationToken(watch?.Stopping ?? CancellationToken.None)
                 .MaxStatements(MaxStatements)
                 .LimitMemory(MaxAllocatedBytes)
                 .LimitRecursion(MaxRecursion)
@@ -85,6 +91,7 @@ internal static class ScriptSandbox
 
         TextGuard.Install(engine);
         HostCallGuard.Install(engine);
+        watch?.Watch(engine);
 
         return engine;
     }

@@ -55,6 +55,10 @@ internal static class HostileScripts
         ("catastrophic regular expression", "/^(a+)+$/.test('a'.repeat(40) + '!')"),
         ("endless loop", "while (true) {}"),
         ("endless loop of host calls", "while (true) { board.NextRandomInt(7); }"),
+        ("holes over a long prototype chain",
+            "var chain = globalThis.chain || {}; for (var i = 0; i < 30000; i++) { chain = Object.create(chain); }#"
+            + "var holes = []; holes.length = 99999; Object.setPrototypeOf(holes, chain);"
+            + "Array.prototype.includes.call(holes, 1)"),
     ];
 
     public static void Run(string[] args, TextWriter output)
@@ -169,7 +173,8 @@ internal static class HostileScripts
 
     private static void RunOne(string script, TextWriter output)
     {
-        RulesRuntime.Start();
+        // As the game runs the rules that come with its content.
+        RulesRuntime.Start(watched: true);
         GameBoardScript.Engine.SetValue("board", new GameBoard(7, 7, seed: 1));
         var (build, use) = script.Split(BuildMark) is [var first, var second] ? (first, second) : ("", script);
         for (var call = 0; build.Length > 0 && call < BuildingCalls; call++)
@@ -197,9 +202,31 @@ internal static class HostileScripts
         }
 
         var elapsed = watch.Elapsed.TotalMilliseconds;
-        var stillPlays = GameBoardScript.Execute<bool>("1 + 1 === 2");
         output.WriteLine($"{outcome} | {elapsed:F0} ms | peak resident {before} -> {PeakMegabytes()} MB"
-            + $" | plays on: {stillPlays}");
+            + $" | plays on: {PlaysOn()}");
+    }
+
+    /// <summary>Whether the rules still answer; rules that were stopped are loaded again, once their call has ended.</summary>
+    private static string PlaysOn()
+    {
+        try
+        {
+            return $"{GameBoardScript.Execute<bool>("1 + 1 === 2")}";
+        }
+        catch (InvalidOperationException stopped)
+        {
+            // The call that was given up on runs out on its own thread, which ends with it.
+            var running = Stopwatch.StartNew();
+            while (running.Elapsed < TimeSpan.FromMinutes(5) && Directory.EnumerateDirectories("/proc/self/task")
+                .Any(task => File.ReadAllText(Path.Combine(task, "comm")).Trim() == "Rules calls"))
+            {
+                Task.Delay(50).Wait();
+            }
+
+            GameBoardScript.Load(watched: true);
+            return $"{stopped.Message.TrimEnd('.')}; the call ran on for {running.Elapsed.TotalSeconds:F1} s, "
+                + $"and the rules loaded again: {GameBoardScript.Execute<bool>("1 + 1 === 2")}";
+        }
     }
 
     private static long PeakMegabytes() => File.ReadLines("/proc/self/status")

@@ -7,10 +7,10 @@ namespace Gloamtide.Benchmarks;
 /// <summary>Gives the calling thread a runtime with the content and the rules script loaded.</summary>
 internal static class RulesRuntime
 {
-    public static void Start()
+    public static void Start(bool watched = false)
     {
         new Runtime(new RuntimeOptions { DataFolder = Path.GetTempPath() }).MakeCurrent();
         LocalContent.Load();
-        GameBoardScript.Load();
+        GameBoardScript.Load(watched);
     }
 }

@@ -340,6 +340,30 @@ public sealed class ScriptHostTests : BoardTest
     }
 
     /// <summary>
+    /// The game hands the rules their board and cell as globals before each question; a global that the rules made a
+    /// setter of theirs runs their code then, and is given up on as the question itself would be.
+    /// </summary>
+    [Fact]
+    public void ASetterOnAGlobalThatTheGameSetsIsWatchedAsTheCallIs()
+    {
+        GameBoardScript.Load(watched: true);
+        var board = Draw("11/33");
+        GameBoardScript.Run("""
+            var chain = {};
+            for (var i = 0; i < 5000; i++) { chain = Object.create(chain); }
+            var holes = []; holes.length = 99999; Object.setPrototypeOf(holes, chain);
+            Object.defineProperty(globalThis, 'x', { set(v) { Array.prototype.includes.call(holes, 1); } });
+            """);
+        var watch = ScriptWatch.For(GameBoardScript.Engine);
+        watch.Limit = TimeSpan.FromMilliseconds(50);
+
+        var stop = Assert.Throws<TimeoutException>(() => GameBoardLogic.IsValidTileCoord(board, 0, 0));
+
+        Assert.Contains("the rules are stopped", stop.Message, StringComparison.Ordinal);
+        Assert.True(watch.IsStopped);
+    }
+
+    /// <summary>
     /// Runs <paramref name="test"/> in a runtime whose content carries rules with <paramref name="appended"/> at the
     /// end, after loading the good ones; <paramref name="then"/> runs back in this test's runtime.
     /// </summary>

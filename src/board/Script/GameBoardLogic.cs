@@ -34,27 +34,28 @@ public static class GameBoardLogic
     /// <summary>A plain tap. Null means that the move is not valid.</summary>
     public static GameBoardEvent? HitTile(GameBoard board, int x, int y)
     {
-        SetCell(board, x, y);
-        return GameBoardScript.Execute<GameBoardEvent>("GameBoardLogic.HitTile(board, x, y);");
+        return GameBoardScript.Execute<GameBoardEvent>(
+            "GameBoardLogic.HitTile(board, x, y);", engine => SetCell(engine, board, x, y));
     }
 
     /// <summary>A booster or a skill. Null means that the move is not valid.</summary>
     public static GameBoardEvent? HitTile(
         GameBoard board, int x, int y, BoosterType boosterType, bool instant, int index)
     {
-        SetCell(board, x, y)
-            .SetValue("boosterType", boosterType)
-            .SetValue("instant", instant)
-            .SetValue("index", index);
         return GameBoardScript.Execute<GameBoardEvent>(
-            "GameBoardLogic.HitTile$1(board, x, y, boosterType, instant, index);");
+            "GameBoardLogic.HitTile$1(board, x, y, boosterType, instant, index);",
+            engine => SetCell(engine, board, x, y)
+                .SetValue("boosterType", boosterType)
+                .SetValue("instant", instant)
+                .SetValue("index", index));
     }
 
     /// <summary>Fills the board's suggestions with the best move, the worst, or with neither flag every move.</summary>
     public static void RefreshSuggestedTileCoords(GameBoard board, bool findBest, bool findWorst)
     {
-        SetBoard(board).SetValue("findBest", findBest).SetValue("findWorst", findWorst);
-        GameBoardScript.Run("GameBoardLogic.RefreshSuggestedTileCoords(board, findBest, findWorst);");
+        GameBoardScript.Run(
+            "GameBoardLogic.RefreshSuggestedTileCoords(board, findBest, findWorst);",
+            engine => SetBoard(engine, board).SetValue("findBest", findBest).SetValue("findWorst", findWorst));
     }
 
     /// <summary>
@@ -63,35 +64,35 @@ public static class GameBoardLogic
     /// </summary>
     public static bool HasMove(GameBoard board)
     {
-        SetBoard(board);
-        GameBoardScript.Run("GameBoardLogic.RefreshSuggestedTileCoords(board, false, false, true);");
+        GameBoardScript.Run(
+            "GameBoardLogic.RefreshSuggestedTileCoords(board, false, false, true);", engine => SetBoard(engine, board));
         return board.suggestedTileCoords.Count > 0;
     }
 
     public static void RebuildBoard(GameBoard board)
     {
-        SetBoard(board);
-        GameBoardScript.Run("GameBoardLogic.RebuildBoard(board);");
+        GameBoardScript.Run("GameBoardLogic.RebuildBoard(board);", engine => SetBoard(engine, board));
     }
 
     public static bool IsValidTileCoord(GameBoard board, int x, int y)
     {
-        SetCell(board, x, y);
-        return GameBoardScript.Execute<bool>("GameBoardLogic.IsValidTileCoord(board, x, y);");
+        return GameBoardScript.Execute<bool>(
+            "GameBoardLogic.IsValidTileCoord(board, x, y);", engine => SetCell(engine, board, x, y));
     }
 
     public static bool IsBlockedTileCoord(GameBoard board, int x, int y)
     {
-        SetCell(board, x, y);
-        return GameBoardScript.Execute<bool>("GameBoardLogic.IsBlockedTileCoord(board, x, y);");
+        return GameBoardScript.Execute<bool>(
+            "GameBoardLogic.IsBlockedTileCoord(board, x, y);", engine => SetCell(engine, board, x, y));
     }
 
     private static T ReadTable<T>(string expression)
         where T : class =>
         GameBoardScript.GetValue<T>(expression) ?? throw new InvalidDataException($"The rules lack {expression}.");
 
-    private static Jint.Engine SetBoard(GameBoard board) => GameBoardScript.Engine.SetValue("board", board);
+    // A global that the rules made a setter runs their code, so the globals are set within the watched call.
+    private static Jint.Engine SetBoard(Jint.Engine engine, GameBoard board) => engine.SetValue("board", board);
 
-    private static Jint.Engine SetCell(GameBoard board, int x, int y) =>
-        SetBoard(board).SetValue("x", x).SetValue("y", y);
+    private static Jint.Engine SetCell(Jint.Engine engine, GameBoard board, int x, int y) =>
+        SetBoard(engine, board).SetValue("x", x).SetValue("y", y);
 }

@@ -104,7 +104,14 @@ public static class GameBoardScript
 
     /// <summary>Runs a text and returns the value of its last statement; null and undefined give null.</summary>
     /// <exception cref="InvalidCastException">The value is not a <typeparamref name="T"/>.</exception>
-    public static T? Execute<T>(string scripts) => ToHost(RunReported(Parse(StatementSource, scripts))) switch
+    public static T? Execute<T>(string scripts) => Execute<T>(scripts, set: null);
+
+    /// <summary>
+    /// As <see cref="Execute{T}(string)"/>, with globals set by <paramref name="set"/> first, in the same call: the
+    /// rules may have made a global a setter of theirs, which is then watched as the rest of the call is.
+    /// </summary>
+    internal static T? Execute<T>(string scripts, Action<Jint.Engine>? set) =>
+        ToHost(RunReported(Parse(StatementSource, scripts), set)) switch
     {
         T value and not JsValue => value,
         null when default(T) is null => default,
@@ -115,7 +122,8 @@ public static class GameBoardScript
     public static T? GetValue<T>(string variable) => Execute<T>(variable);
 
     /// <summary>Runs a statement for its effect alone; a script error is logged and reaches the caller.</summary>
-    internal static void Run(string statement) => RunReported(Parse(StatementSource, statement));
+    internal static void Run(string statement, Action<Jint.Engine>? set = null) =>
+        RunReported(Parse(StatementSource, statement), set);
 
     private static void Load(Action<string> loadScript, bool watched)
     {
@@ -164,12 +172,16 @@ public static class GameBoardScript
     private static Prepared<Script> Parse(string source, string text) =>
         Programs.GetOrAdd((source, text), key => Jint.Engine.PrepareScript(key.Text, key.Source, strict: false));
 
-    private static JsValue RunReported(Prepared<Script> program)
+    private static JsValue RunReported(Prepared<Script> program, Action<Jint.Engine>? set = null)
     {
         var engine = Engine;
         try
         {
-            return ScriptWatch.Run(engine, () => engine.Evaluate(program));
+            return ScriptWatch.Run(engine, () =>
+            {
+                set?.Invoke(engine);
+                return engine.Evaluate(program);
+            });
         }
         catch (JavaScriptException error)
         {

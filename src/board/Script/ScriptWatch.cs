@@ -84,10 +84,13 @@ internal sealed class ScriptWatch
     {
         ThrowIfStopped();
 
-        // A host call that calls the script again is already on the watch's thread.
+        // A host call that calls the script again is already on the watch's thread. If the rules were stopped
+        // meanwhile, the host method that called is not to act on what the call gave.
         if (Thread.CurrentThread == _worker)
         {
-            return work();
+            var nested = work();
+            ThrowIfStopped();
+            return nested;
         }
 
         var call = new Call<T>(work, Runtime.CurrentOrNull);

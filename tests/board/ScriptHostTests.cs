@@ -363,6 +363,28 @@ public sealed class ScriptHostTests : BoardTest
         Assert.True(watch.IsStopped);
     }
 
+    /// <summary>Downloaded rules that stop in play are told to the one who loaded them, as rules that failed to load.</summary>
+    [Fact]
+    public void RulesThatStopInPlayAreToldToTheirLoader()
+    {
+        var told = new List<Exception>();
+        GameBoardScript.LoadInBackground(told.Add, watched: true);
+        Assert.True(Runtime.Current.Background.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Runtime.Current.Step(0);
+        GameBoardScript.Run("""
+            var chain = {};
+            for (var i = 0; i < 5000; i++) { chain = Object.create(chain); }
+            var holes = []; holes.length = 99999; Object.setPrototypeOf(holes, chain);
+            """);
+        ScriptWatch.For(GameBoardScript.Engine).Limit = TimeSpan.FromMilliseconds(50);
+
+        var stop = Assert.Throws<TimeoutException>(() => GameBoardScript.Run("Array.prototype.includes.call(holes, 1)"));
+        Assert.Empty(told);
+        Runtime.Current.Step(0);
+
+        Assert.Same(stop, Assert.Single(told));
+    }
+
     /// <summary>
     /// Runs <paramref name="test"/> in a runtime whose content carries rules with <paramref name="appended"/> at the
     /// end, after loading the good ones; <paramref name="then"/> runs back in this test's runtime.

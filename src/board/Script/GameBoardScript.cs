@@ -45,7 +45,10 @@ public static class GameBoardScript
     /// As <see cref="Load"/>, but only reads the files on this thread: a worker runs them, and this thread takes the
     /// interpreter in a later frame. Whatever needs the rules before then waits for them, or gets the error.
     /// </summary>
-    /// <param name="failed">Called on this thread, in that later frame, with what stopped the load.</param>
+    /// <param name="failed">
+    /// Called on this thread, in that later frame, with what stopped the load; for watched rules, also in the frame
+    /// after one of their calls was given up on.
+    /// </param>
     /// <param name="watched">As for <see cref="Load"/>.</param>
     public static void LoadInBackground(Action<Exception>? failed = null, bool watched = false)
     {
@@ -62,7 +65,15 @@ public static class GameBoardScript
             {
                 try
                 {
-                    loading.SetResult(LoadApart(owner.Options, texts, watched));
+                    var loaded = LoadApart(owner.Options, texts, watched);
+
+                    // Rules that stop later, in play, are told as broken ones are.
+                    if (watched && failed != null && loaded.Interpreter is { } engine)
+                    {
+                        ScriptWatch.For(engine).Stopped = stop => owner.MainQueue.Post(() => failed(stop));
+                    }
+
+                    loading.SetResult(loaded);
                 }
                 catch (Exception failure)
                 {

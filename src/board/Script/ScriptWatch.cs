@@ -40,6 +40,9 @@ internal sealed class ScriptWatch
 
     public bool IsStopped => _stopped;
 
+    /// <summary>Told, on the thread of the caller who gave up, why the rules stopped.</summary>
+    public Action<Exception>? Stopped { get; set; }
+
     /// <summary>A watch for an interpreter about to be made, with the time limit that it will have.</summary>
     public static ScriptWatch Create(TimeSpan timeLimit) => new(timeLimit);
 
@@ -114,7 +117,9 @@ internal sealed class ScriptWatch
             _stop.Cancel();
             var message = $"A call of the rules ran for more than {Limit.TotalSeconds:0.#} s; the rules are stopped.";
             Log.Error(message);
-            throw new TimeoutException(message);
+            var stop = new TimeoutException(message);
+            Stopped?.Invoke(stop);
+            throw stop;
         }
 
         call.Done.Dispose();

@@ -123,12 +123,12 @@ public static class GameBoardScript
     /// </summary>
     internal static T? Execute<T>(string scripts, Action<Jint.Engine>? set) =>
         ToHost(RunReported(Parse(StatementSource, scripts), set)) switch
-    {
-        T value and not JsValue => value,
-        null when default(T) is null => default,
-        var other => throw new InvalidCastException(
-            $"The script gave {Describe(other)} where {typeof(T).Name} was expected."),
-    };
+        {
+            T value and not JsValue => value,
+            null when default(T) is null => default,
+            var other => throw new InvalidCastException(
+                $"The script gave {Describe(other)} where {typeof(T).Name} was expected."),
+        };
 
     public static T? GetValue<T>(string variable) => Execute<T>(variable);
 

@@ -80,7 +80,7 @@ public sealed partial class Scene_Login
             ResourceManager.Get().InitAchievements();
             GameData.Get();
             failed = RulesFailed;
-            ShellInputs.Get().LoadRules?.Invoke(StartOverForRules);
+            ShellInputs.Get().LoadRules?.Invoke(StartOverForRules(new WeakReference<Scene_Login>(this)));
             failed = "Fail_To_Download_Update";
             PlatformManager.Get().StartRoutine(GameManager.Get().LoadLazyObjects());
             PurchaseManager.Get().Init(forced: false);
@@ -92,6 +92,23 @@ public sealed partial class Scene_Login
             return failed;
         }
     }
+
+    /// <summary>
+    /// What to do when the rules turn out to be broken, then or in play, when this screen may be long gone: the rules
+    /// keep it that long, so they hold the screen weakly.
+    /// </summary>
+    private static Action<Exception> StartOverForRules(WeakReference<Scene_Login> login) => failure =>
+    {
+        if (login.TryGetTarget(out var screen))
+        {
+            screen.StartOverForRules(failure);
+        }
+        else
+        {
+            Log.Exception(failure);
+            AlertAndStartOver();
+        }
+    };
 
     // The rules load beside the sign-in. When they turn out to be broken, the start begins again, as after broken
     // packs. A login screen that is giving way to the lobby leaves the alert to the lobby, where it can be seen.
@@ -120,14 +137,14 @@ public sealed partial class Scene_Login
             Scenes.Loaded -= AlertOnce;
             AlertAndStartOver();
         }
+    }
 
-        static void AlertAndStartOver()
-        {
-            GameManager.Get().HideLoading();
-            GameManager.Get().ShowBlockingAlert(
-                L(RulesFailed),
-                () => GameManager.Get().scene?.GoScene(SceneNames.Login, forced: true));
-        }
+    private static void AlertAndStartOver()
+    {
+        GameManager.Get().HideLoading();
+        GameManager.Get().ShowBlockingAlert(
+            L(RulesFailed),
+            () => GameManager.Get().scene?.GoScene(SceneNames.Login, forced: true));
     }
 
     private void ShowProgress(float progress)

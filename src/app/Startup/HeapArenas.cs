@@ -3,18 +3,24 @@ using System.Runtime.InteropServices;
 namespace Gloamtide.App;
 
 /// <summary>
-/// Keeps the C heap to two arenas on Linux. Every thread that draws, decodes or rasterises (the picture bakes on other
-/// cores, the software rasteriser's threads, the sound thread) would otherwise take an arena of its own, up to eight
-/// for each core, and each arena keeps the pages that are in use between its freed ones: in 45 minutes of play some
-/// ninety of them came to hold 360 MB, and the resident memory crept up with them.
+/// Keeps the C heap to two arenas on Linux, and its large blocks out of them. Every thread that draws, decodes or
+/// rasterises (the picture bakes on other cores, the software rasteriser's threads, the sound thread) would otherwise
+/// take an arena of its own, up to eight for each core, and each arena keeps the pages that are in use between its
+/// freed ones: in 45 minutes of play some ninety of them came to hold 360 MB, and the resident memory crept up with
+/// them. The C library also raises the size from which a block is mapped on its own each time such a block is freed,
+/// so that soon the pixels of pictures and textures land in the arenas as well, and the pages of
+/// those freed stay held wherever a small block outlives them; kept at the library's starting size, they go back to
+/// the system as soon as they are freed.
 /// </summary>
 internal static partial class HeapArenas
 {
-    // mallopt's M_ARENA_MAX.
+    // mallopt's M_ARENA_MAX and M_MMAP_THRESHOLD.
     private const int ArenaMax = -8;
     private const int Arenas = 2;
+    private const int MapThreshold = -3;
+    private const int MappedFrom = 128 * 1024;
 
-    /// <summary>Sets the limit, before the threads that would make the arenas start; elsewhere it does nothing.</summary>
+    /// <summary>Sets the limits, before the threads that would make the arenas start; elsewhere it does nothing.</summary>
     public static void Limit()
     {
         if (!OperatingSystem.IsLinux())
@@ -25,6 +31,7 @@ internal static partial class HeapArenas
         try
         {
             _ = MallOpt(ArenaMax, Arenas);
+            _ = MallOpt(MapThreshold, MappedFrom);
         }
         catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -10,14 +10,21 @@ namespace Gloamtide.Soak;
 
 /// <summary>
 /// Plays in the real window for a long time: every lobby tab and dialog, and matches of every mode that a player can
-/// start alone, one after another, with the real mouse and keyboard. Every few minutes it prints the resident memory,
-/// the managed heap and what each cache holds.
+/// start alone, one after another, with the real mouse and keyboard. Every few minutes, once it is back in the lobby and
+/// the lobby has rested, it prints the resident memory and the most that it reached in the matches since, the managed
+/// heap and what each cache holds.
 /// </summary>
 internal sealed class WindowRun
 {
     private const int PracticeStage = 2001;
     private const double MostMatchSeconds = 600;
     private const double SecondsHome = 180;
+
+    /// <summary>
+    /// A scene that is left gives back what only it used once the next one has been drawn, and the C heap is trimmed
+    /// two seconds later; the last report waits for that, as the others do, which come after the lobby's tabs.
+    /// </summary>
+    private const double SecondsToRest = 5;
 
     private static readonly TimeSpan Glance = TimeSpan.FromSeconds(0.3);
 
@@ -47,12 +54,14 @@ internal sealed class WindowRun
     private readonly Newcomer _player;
     private readonly Random _whim = new(7);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Dictionary<string, long> _mostHeld = [];
     private readonly TimeSpan _length;
     private readonly TimeSpan _every;
     private TimeSpan _nextReport;
     private int _matches;
     private int _dialogs;
     private int _unfinished;
+    private long _matchPeakKilobytes;
 
     private WindowRun(Runtime runtime, WindowHost host, TextWriter output, TimeSpan length, TimeSpan every)
     {
@@ -91,6 +100,7 @@ internal sealed class WindowRun
             PlayMatch(Modes[round % Modes.Length]);
         }
 
+        Wait(SecondsToRest);
         Report();
         _output.WriteLine($"{_matches} matches ({_unfinished} not finished), {_dialogs} dialogs.");
     }
@@ -129,7 +139,8 @@ internal sealed class WindowRun
         var started = Stopwatch.StartNew();
         while (!_runtime.Read(IsOver) && started.Elapsed.TotalSeconds < MostMatchSeconds)
         {
-            ReportWhenDue();
+            _matchPeakKilobytes = Math.Max(_matchPeakKilobytes, ProcessStatus()["VmRSS"]);
+            NoteHeld(_runtime.Read(CachesNow));
             if (_runtime.Read(NextMove) is { } cell)
             {
                 _desktop.DoAt(cell, "click 1");
@@ -226,22 +237,36 @@ internal sealed class WindowRun
         var status = ProcessStatus();
         var gc = GC.GetGCMemoryInfo();
         var used = _runtime.Read(() => Caches.UsedWithin(TimeSpan.FromMinutes(1)));
-        var (caches, scene, nodes) = _runtime.Read(() => (
-            (IReadOnlyList<CacheUse>)[.. Caches.Measure(), .. _host.GraphicsCache is { } card ? [card] : Array.Empty<CacheUse>()],
-            Scenes.ActiveName,
-            Scenes.Root.Subtree().Count()));
+        var (caches, scene, nodes) = _runtime.Read(() => (CachesNow(), Scenes.ActiveName, Scenes.Root.Subtree().Count()));
+        NoteHeld(caches);
         var line = string.Join("; ", [
             $"{_clock.Elapsed.TotalMinutes,5:F1} min",
             $"resident {status["VmRSS"] >> 10} MB (anonymous {status["RssAnon"] >> 10}, files {status["RssFile"] >> 10})",
+            _matchPeakKilobytes > 0 ? $"at most {_matchPeakKilobytes >> 10} MB in the matches since" : "no match since",
             $"heap {gc.HeapSizeBytes / 1e6:F0} MB, {GC.GetTotalMemory(false) / 1e6:F0} allocated, "
                 + $"{gc.TotalCommittedBytes / 1e6:F0} committed, {GC.CollectionCount(2)} full collections",
             $"Skia {SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:F1} MB, fonts {SKGraphics.GetFontCacheUsed() / 1e6:F1}",
             .. caches.Select(cache => cache.ToString()),
+            "the most held since the last report: "
+                + string.Join(", ", caches.Select(cache => $"{cache.Name} {_mostHeld[cache.Name] / 1e6:F1} MB")),
             "used in the last minute: " + string.Join(", ", used.Select(cache => $"{cache.Name} {cache.Bytes / 1e6:F1} MB")),
             $"{nodes} nodes in {scene}, {_matches} matches, {_dialogs} dialogs",
         ]);
         _output.WriteLine(line);
         _output.Flush();
+        _matchPeakKilobytes = 0;
+        _mostHeld.Clear();
+    }
+
+    private IReadOnlyList<CacheUse> CachesNow() =>
+        [.. Caches.Measure(), .. _host.GraphicsCache is { } card ? [card] : Array.Empty<CacheUse>()];
+
+    private void NoteHeld(IEnumerable<CacheUse> caches)
+    {
+        foreach (var cache in caches)
+        {
+            _mostHeld[cache.Name] = Math.Max(_mostHeld.GetValueOrDefault(cache.Name), cache.Bytes);
+        }
     }
 
     /// <summary>The kernel's figures of this process, in kilobytes.</summary>

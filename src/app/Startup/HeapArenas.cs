@@ -7,10 +7,11 @@ namespace Gloamtide.App;
 /// rasterises (the picture bakes on other cores, the software rasteriser's threads, the sound thread) would otherwise
 /// take an arena of its own, up to eight for each core, and each arena keeps the pages that are in use between its
 /// freed ones: in 45 minutes of play some ninety of them came to hold 360 MB, and the resident memory crept up with
-/// them. The C library also raises the size from which a block is mapped on its own each time such a block is freed,
-/// so that soon the pixels of pictures and textures land in the arenas as well, and the pages of
-/// those freed stay held wherever a small block outlives them; kept at the library's starting size, they go back to
-/// the system as soon as they are freed.
+/// them. Threads that took an arena before this runs keep it. The C library also raises the size from which a block
+/// is mapped on its own whenever a mapped block larger than that is freed, up to 32 MB, so that soon the pixels of
+/// pictures and textures come from the arenas, and the pages of those freed stay held wherever a small block outlives
+/// them; kept at the library's starting size, a block that large is mapped, unless a free gap in an arena holds it,
+/// and goes back to the system as soon as it is freed.
 /// </summary>
 internal static partial class HeapArenas
 {

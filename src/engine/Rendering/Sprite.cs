@@ -73,7 +73,8 @@ public sealed class Sprite : IPicture
         BakeEntry made;
         lock (_gate)
         {
-            _bakes.RemoveAll(static bake => !bake.IsKept);
+            // A bake that another thread has made, and not yet handed to the cache, is not dropped: it is kept.
+            _bakes.RemoveAll(static bake => bake.IsDropped);
             foreach (var bake in _bakes)
             {
                 if (bake.Scale == step)
@@ -210,10 +211,12 @@ public sealed class Sprite : IPicture
 
         public SKImage Image => image;
 
-        // The sprite sees that it is no longer kept, and bakes it again when it is next asked for.
-        public override void Drop()
-        {
-        }
+        private volatile bool _dropped;
+
+        public bool IsDropped => _dropped;
+
+        // The sprite sees that it is dropped, and bakes it again when it is next asked for.
+        public override void Drop() => _dropped = true;
 
         // Under the lock that a write of its pixels to the folder of pictures reads them in.
         public override void Free()

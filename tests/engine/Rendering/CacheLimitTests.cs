@@ -37,6 +37,32 @@ public sealed class CacheLimitTests : IDisposable
     }
 
     [Fact]
+    public void ThreadsThatAskForOneBakeAtOnceShareOneBakeAndOneEntry()
+    {
+        // A scene change asks for the same pictures from the game's thread and from the cores that bake ahead.
+        for (var round = 0; round < 200; round++)
+        {
+            var sprite = Drawing(4, $"#{round % 10}{round / 10 % 10}{round / 100 % 10}");
+            _ = sprite.Size;
+            var before = Use("picture bakes").Count;
+            using var start = new Barrier(4);
+            var got = new SKImage?[4];
+            var threads = Enumerable.Range(0, 4)
+                .Select(i => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    got[i] = sprite.Bake(2);
+                }))
+                .ToList();
+            threads.ForEach(thread => thread.Start());
+            threads.ForEach(thread => thread.Join());
+
+            Assert.Single(got.Distinct(ReferenceEqualityComparer.Instance));
+            Assert.Equal(before + 1, Use("picture bakes").Count);
+        }
+    }
+
+    [Fact]
     public void ASceneThatIsLeftGivesBackThePicturesAndLabelsThatOnlyItUsed()
     {
         var (own, shared, next) = (Drawing(64, "#c33"), Drawing(64, "#3c3"), Drawing(64, "#33c"));

@@ -11,8 +11,8 @@ namespace Gloamtide.Soak;
 /// <summary>
 /// Plays in the real window for a long time: every lobby tab and dialog, and matches of every mode that a player can
 /// start alone, one after another, with the real mouse and keyboard. Every few minutes, once it is back in the lobby and
-/// the lobby has rested, it prints the resident memory and the most that it reached in the matches since, the managed
-/// heap and what each cache holds.
+/// the lobby has rested, it prints the resident memory and the most that it reached since, the managed heap and what
+/// each cache holds.
 /// </summary>
 internal sealed class WindowRun
 {
@@ -22,7 +22,8 @@ internal sealed class WindowRun
 
     /// <summary>
     /// A scene that is left gives back what only it used once the next one has been drawn, and the C heap is trimmed
-    /// two seconds later; the last report waits for that, as the others do, which come after the lobby's tabs.
+    /// two seconds later; the first and the last report wait for that, as the others do, which come after the lobby's
+    /// tabs.
     /// </summary>
     private const double SecondsToRest = 5;
 
@@ -61,7 +62,6 @@ internal sealed class WindowRun
     private int _matches;
     private int _dialogs;
     private int _unfinished;
-    private long _matchPeakKilobytes;
 
     private WindowRun(Runtime runtime, WindowHost host, TextWriter output, TimeSpan length, TimeSpan every)
     {
@@ -93,6 +93,7 @@ internal sealed class WindowRun
         _runtime.WaitUntil(() => Scenes.ActiveName == SceneNames.Lobby);
         GoHome();
         _output.WriteLine($"Started at {TimeProvider.System.GetUtcNow():HH:mm} UTC, for {_length.TotalMinutes:F0} minutes.");
+        Wait(SecondsToRest);
         Report();
         for (var round = 0; _clock.Elapsed < _length; round++)
         {
@@ -112,6 +113,7 @@ internal sealed class WindowRun
             ClickAt(() => Scenes.Find<TabView>() is { } tabs ? PlaceOf(tabs.buttons[page].Node) : null);
             Wait(1.5);
             Scroll();
+            NoteHeld(_runtime.Read(CachesNow));
         }
 
         foreach (var (_, open) in Dialogs)
@@ -124,6 +126,7 @@ internal sealed class WindowRun
             _dialogs++;
             Wait(2);
             Scroll();
+            NoteHeld(_runtime.Read(CachesNow));
             CloseDialogs();
         }
     }
@@ -139,7 +142,6 @@ internal sealed class WindowRun
         var started = Stopwatch.StartNew();
         while (!_runtime.Read(IsOver) && started.Elapsed.TotalSeconds < MostMatchSeconds)
         {
-            _matchPeakKilobytes = Math.Max(_matchPeakKilobytes, ProcessStatus()["VmRSS"]);
             NoteHeld(_runtime.Read(CachesNow));
             if (_runtime.Read(NextMove) is { } cell)
             {
@@ -242,7 +244,7 @@ internal sealed class WindowRun
         var line = string.Join("; ", [
             $"{_clock.Elapsed.TotalMinutes,5:F1} min",
             $"resident {status["VmRSS"] >> 10} MB (anonymous {status["RssAnon"] >> 10}, files {status["RssFile"] >> 10})",
-            _matchPeakKilobytes > 0 ? $"at most {_matchPeakKilobytes >> 10} MB in the matches since" : "no match since",
+            $"at most {status["VmHWM"] >> 10} MB since the last report",
             $"heap {gc.HeapSizeBytes / 1e6:F0} MB, {GC.GetTotalMemory(false) / 1e6:F0} allocated, "
                 + $"{gc.TotalCommittedBytes / 1e6:F0} committed, {GC.CollectionCount(2)} full collections",
             $"Skia {SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:F1} MB, fonts {SKGraphics.GetFontCacheUsed() / 1e6:F1}",
@@ -254,8 +256,10 @@ internal sealed class WindowRun
         ]);
         _output.WriteLine(line);
         _output.Flush();
-        _matchPeakKilobytes = 0;
         _mostHeld.Clear();
+
+        // The kernel's highest resident memory of this process starts again from what it is now.
+        File.WriteAllText("/proc/self/clear_refs", "5");
     }
 
     private IReadOnlyList<CacheUse> CachesNow() =>

@@ -96,7 +96,7 @@ public sealed class Sprite : IPicture
             _bakes.Add(made);
         }
 
-        // Outside the sprite's lock: the cache takes its own lock first when it drops a bake.
+        // The sprite keeps it until the cache drops it, so a thread that asks for it meanwhile finds it.
         Caches.Bakes.Add(made);
         return made.Image;
     }
